@@ -1,0 +1,55 @@
+namespace Gatecrash.Engine;
+
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel
+{
+    /// <summary>Something worth knowing.</summary>
+    Info,
+
+    /// <summary>Something went wrong and was handled.</summary>
+    Warning,
+
+    /// <summary>Something failed.</summary>
+    Error,
+}
+
+/// <summary>One line of the log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>The runtime's log: keeps recent lines for tests and forwards each line to the host's sinks.</summary>
+public sealed class Log
+{
+    private const int Capacity = 10_000;
+    private readonly Queue<LogEntry> _entries = new();
+
+    /// <summary>Raised for every line; hosts print it.</summary>
+    public event Action<LogEntry>? Written;
+
+    /// <summary>The most recent lines, oldest first.</summary>
+    public IReadOnlyCollection<LogEntry> Entries => _entries;
+
+    /// <summary>Writes an informational line.</summary>
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning.</summary>
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error.</summary>
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>True when some line contains the text.</summary>
+    public bool Contains(string text) => _entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Writes a line at a level.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        if (_entries.Count == Capacity)
+        {
+            _entries.Dequeue();
+        }
+
+        _entries.Enqueue(entry);
+        Written?.Invoke(entry);
+    }
+}
