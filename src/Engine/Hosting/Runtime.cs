@@ -47,6 +47,31 @@ public sealed class Runtime
     /// <summary>Built-in resources by path.</summary>
     public ResourceCatalog Resources { get; } = new();
 
+    /// <summary>The frame's input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The size of the game's view.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>The main camera: the first enabled camera marked main, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in Cameras)
+            {
+                if (camera.IsMain)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    internal List<Camera> Cameras { get; } = [];
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Behaviours that get per-frame updates right now.</summary>
@@ -61,6 +86,9 @@ public sealed class Runtime
     {
         // 1. Clock.
         Time.BeginFrame(dt);
+
+        // 2. Input poll.
+        Input.Poll();
 
         // 4. Fixed steps.
         Time.InFixedStep = true;
