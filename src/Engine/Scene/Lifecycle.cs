@@ -11,6 +11,7 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<EngineObject> _destroyBatch = [];
     private readonly Stack<List<GameObject>> _listPool = new();
+    private readonly Stack<List<bool>> _flagPool = new();
 
     /// <summary>Behaviours that receive per-frame updates right now.</summary>
     public int UpdateCount => _updates.Count;
@@ -65,25 +66,46 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         var nodes = Rent();
         Collect(root, nodes);
+        Refresh(nodes);
+    }
+
+    /// <summary>Refreshes several trees at once, so that every object's state is known before any behaviour is created.</summary>
+    public void RefreshActive(IReadOnlyList<GameObject> roots)
+    {
+        var nodes = Rent();
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], nodes);
+        }
+
+        Refresh(nodes);
+    }
+
+    private void Refresh(List<GameObject> nodes)
+    {
+        // First settle every flag, so a behaviour created below sees its whole tree as it now is; then call out.
+        var changed = RentFlags();
         foreach (var node in nodes)
         {
-            if (node.IsDestroyed)
-            {
-                continue;
-            }
-
-            var now = node.ComputeActiveInHierarchy();
-            if (now == node.ActiveInHierarchy)
-            {
-                continue;
-            }
-
+            var now = !node.IsDestroyed && node.ComputeActiveInHierarchy();
+            changed.Add(now != node.ActiveInHierarchy);
             node.ActiveInHierarchy = now;
+        }
+
+        for (var n = 0; n < nodes.Count; n++)
+        {
+            var node = nodes[n];
+            if (!changed[n] || node.IsDestroyed)
+            {
+                continue;
+            }
+
+            var now = node.ActiveInHierarchy;
             var components = node.ComponentList;
             var count = components.Count;
             for (var i = 0; i < count && i < components.Count; i++)
             {
-                if (components[i] is not Behaviour behaviour)
+                if (components[i] is not Behaviour behaviour || node.ActiveInHierarchy != now)
                 {
                     continue;
                 }
@@ -103,6 +125,8 @@ internal sealed class Lifecycle(Runtime runtime)
             }
         }
 
+        changed.Clear();
+        _flagPool.Push(changed);
         Return(nodes);
     }
 
@@ -371,6 +395,8 @@ internal sealed class Lifecycle(Runtime runtime)
             Collect(child.GameObject, into);
         }
     }
+
+    private List<bool> RentFlags() => _flagPool.Count > 0 ? _flagPool.Pop() : [];
 
     private List<GameObject> Rent() => _listPool.Count > 0 ? _listPool.Pop() : [];
 

@@ -104,10 +104,7 @@ public sealed class SceneManager
             scene.IsBuilding = false;
         }
 
-        for (var i = 0; i < scene.RootObjects.Count; i++)
-        {
-            _runtime.Lifecycle.RefreshActive(scene.RootObjects[i]);
-        }
+        _runtime.Lifecycle.RefreshActive(scene.RootObjects);
 
         return scene;
     }
