@@ -13,6 +13,7 @@ public sealed class Runtime
     private readonly List<Action> _posted = [];
     private readonly List<Action> _postedBatch = [];
     private int _nextInstanceId;
+    private PublisherSdk? _sdk;
 
     /// <summary>Makes a runtime; without a data path it uses the per-user data folder.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -71,6 +72,9 @@ public sealed class Runtime
     }
 
     internal List<Camera> Cameras { get; } = [];
+
+    /// <summary>The publisher SDK stand-in.</summary>
+    public PublisherSdk Sdk => _sdk ??= new PublisherSdk(this);
 
     internal Lifecycle Lifecycle { get; }
 
