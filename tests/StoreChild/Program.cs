@@ -11,6 +11,11 @@ if (args.Length != 1)
 
 const int MaxFrames = 1_000_000;
 var runtime = new Runtime(new RuntimeOptions { DataPath = args[0] });
+foreach (var entry in runtime.Log.Entries)
+{
+    await Console.Error.WriteLineAsync($"{entry.Level}: {entry.Message}");
+}
+
 runtime.Log.Written += entry => Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
 
 // The test keeps stdin open; when it goes away without killing us, stop rather than spin on.
