@@ -25,6 +25,7 @@ public sealed class Runtime
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Store = new KeyValueStore(Application.PersistentDataPath, Log);
     }
 
     /// <summary>Application settings: target frame rate, data folder, pause state.</summary>
@@ -44,6 +45,9 @@ public sealed class Runtime
 
     /// <summary>The scene manager.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>The key-value store, loaded from the data folder.</summary>
+    public KeyValueStore Store { get; }
 
     /// <summary>Built-in resources by path.</summary>
     public ResourceCatalog Resources { get; } = new();
@@ -119,6 +123,9 @@ public sealed class Runtime
         Scenes.Advance();
         Lifecycle.ProcessDestroys();
 
+        // The frame's writes reach the disk together, once.
+        Store.SaveIfChanged();
+
         Time.FrameCount++;
     }
 
@@ -137,6 +144,19 @@ public sealed class Runtime
     {
         Application.IsPaused = paused;
         Lifecycle.SendPause(paused);
+
+        // Behaviours write their progress in their pause handlers; the application may never come back.
+        if (paused)
+        {
+            Store.Flush();
+        }
+    }
+
+    /// <summary>Marks the application as quitting and saves the store; the host sends the pause first.</summary>
+    public void Quit()
+    {
+        Application.IsQuitting = true;
+        Store.Flush();
     }
 
     /// <summary>Builds a template's tree at a world pose, under an optional parent; its behaviours are created when it is complete.</summary>

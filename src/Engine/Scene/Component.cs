@@ -22,6 +22,9 @@ public abstract class Component : EngineObject
     /// <summary>The runtime's log.</summary>
     public Log Log => Runtime.Log;
 
+    /// <summary>The runtime's key-value store.</summary>
+    public KeyValueStore Store => Runtime.Store;
+
     internal void Attach(GameObject gameObject)
     {
         _gameObject = gameObject;

@@ -1,0 +1,253 @@
+using System.Text.Json;
+
+namespace Gatecrash.Engine;
+
+/// <summary>
+/// 32-bit integers and texts by key, kept across runs in a JSON file in the data folder. Writes are visible at
+/// once; the runtime saves the file at the end of a frame that changed it and when the application pauses or quits.
+/// A key holds one type at a time: the last write decides it, and reading it as the other type gives the default.
+/// Runs on the main thread.
+/// </summary>
+public sealed class KeyValueStore
+{
+    /// <summary>The name of the store file in the data folder.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>The suffix of the previous copy kept beside the store file.</summary>
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>The suffix, followed by a counter, of a damaged file kept aside.</summary>
+    public const string DamagedSuffix = ".damaged-";
+
+    private readonly Dictionary<string, int> _ints = [];
+    private readonly Dictionary<string, string> _strings = [];
+    private readonly List<string> _toKeepAside = [];
+    private readonly Log _log;
+    private bool _changedSinceSave;
+    private bool _unsaved;
+    private bool _failing;
+
+    /// <summary>Makes the store of a data folder and loads it, falling back to the backup and then to defaults.</summary>
+    internal KeyValueStore(string folder, Log log)
+    {
+        _log = log;
+        FilePath = Path.Combine(folder, FileName);
+        BackupPath = FilePath + BackupSuffix;
+        Load();
+    }
+
+    /// <summary>The store file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The previous copy of the store file.</summary>
+    public string BackupPath { get; }
+
+    /// <summary>True while some write has not reached the disk.</summary>
+    public bool HasUnsavedChanges => _unsaved;
+
+    /// <summary>Saves that reached the disk since the store was made.</summary>
+    internal int SaveCount { get; private set; }
+
+    /// <summary>The integer under the key, or the default when the key is absent or holds a text.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _ints.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    /// <summary>Stores an integer under the key, replacing whatever it held.</summary>
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_ints.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        _strings.Remove(key);
+        _ints[key] = value;
+        MarkChanged();
+    }
+
+    /// <summary>The text under the key, or the default when the key is absent or holds an integer.</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _strings.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    /// <summary>Stores a text under the key, replacing whatever it held.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (_strings.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        _ints.Remove(key);
+        _strings[key] = value;
+        MarkChanged();
+    }
+
+    /// <summary>True when the key holds a value of either type.</summary>
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    }
+
+    /// <summary>Saves when something changed since the last attempt; a failed save waits for the next change.</summary>
+    internal void SaveIfChanged()
+    {
+        if (_changedSinceSave)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Saves when the disk is behind, whether or not the last attempt failed (pause, quit).</summary>
+    internal void Flush()
+    {
+        if (_unsaved)
+        {
+            Save();
+        }
+    }
+
+    private void MarkChanged()
+    {
+        _changedSinceSave = true;
+        _unsaved = true;
+    }
+
+    private void Save()
+    {
+        _changedSinceSave = false;
+        try
+        {
+            KeepDamagedFilesAside();
+            var file = new StoreFile { Version = StoreFile.CurrentVersion, Ints = _ints, Strings = _strings };
+            AtomicFile.Write(FilePath, BackupPath, JsonSerializer.SerializeToUtf8Bytes(file, StoreJsonContext.Default.StoreFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failing)
+            {
+                _failing = true;
+                _log.Error($"Store: could not save '{FilePath}': {e.Message} The game goes on; the next change tries again.");
+            }
+
+            return;
+        }
+
+        _unsaved = false;
+        SaveCount++;
+        if (_failing)
+        {
+            _failing = false;
+            _log.Info($"Store: saved '{FilePath}' again after the earlier failure.");
+        }
+    }
+
+    private void Load()
+    {
+        var file = StoreFileReader.Read(FilePath, out var problem);
+        if (file is not null)
+        {
+            Fill(file);
+            return;
+        }
+
+        var mainDamaged = problem is not null;
+        if (mainDamaged)
+        {
+            ReportDamaged(FilePath, problem!);
+        }
+
+        var backup = StoreFileReader.Read(BackupPath, out var backupProblem);
+        if (backup is not null)
+        {
+            Fill(backup);
+            // The main file is missing or set aside: write it back at the first chance.
+            _unsaved = true;
+            _log.Warning($"Store: loaded the previous copy '{BackupPath}'.");
+            return;
+        }
+
+        if (backupProblem is not null)
+        {
+            ReportDamaged(BackupPath, backupProblem);
+        }
+
+        if (mainDamaged || backupProblem is not null)
+        {
+            _log.Warning($"Store: no readable copy of '{FilePath}'; starting from defaults.");
+        }
+    }
+
+    private void Fill(StoreFile file)
+    {
+        foreach (var (key, value) in file.Ints)
+        {
+            _ints[key] = value;
+        }
+
+        foreach (var (key, value) in file.Strings)
+        {
+            _strings[key] = value;
+        }
+    }
+
+    private void ReportDamaged(string path, string problem)
+    {
+        _toKeepAside.Add(path);
+        try
+        {
+            var aside = KeepAside(path);
+            _toKeepAside.Remove(path);
+            _log.Warning($"Store: '{path}' is damaged ({problem}); kept as '{aside}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saving stays blocked until it can be moved, so the damaged file is never written over.
+            _log.Warning($"Store: '{path}' is damaged ({problem}) and could not be moved aside: {e.Message}");
+        }
+    }
+
+    private void KeepDamagedFilesAside()
+    {
+        while (_toKeepAside.Count > 0)
+        {
+            var path = _toKeepAside[^1];
+            if (File.Exists(path) || Directory.Exists(path))
+            {
+                _log.Info($"Store: kept the damaged '{path}' as '{KeepAside(path)}'.");
+            }
+
+            _toKeepAside.RemoveAt(_toKeepAside.Count - 1);
+        }
+    }
+
+    private static string KeepAside(string path)
+    {
+        var n = 1;
+        while (File.Exists(path + DamagedSuffix + n) || Directory.Exists(path + DamagedSuffix + n))
+        {
+            n++;
+        }
+
+        var aside = path + DamagedSuffix + n;
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+
+        return aside;
+    }
+}
