@@ -4,7 +4,7 @@ using System.Runtime.ExceptionServices;
 namespace Gatecrash.Engine;
 
 /// <summary>
-/// One world: it owns the clock, the shared random generator, the routines, the scenes, the resources and the log.
+/// One world: it owns the clock, the shared random generator, the tweens, the routines, the scenes, the resources and the log.
 /// Every call runs on the thread that ticks it. Several runtimes can live in one process.
 /// </summary>
 public sealed class Runtime
@@ -24,6 +24,7 @@ public sealed class Runtime
         Random = new RandomSource(options.Seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
+        Tweens = new TweenEngine(this);
         Scenes = new SceneManager(this);
         Store = new KeyValueStore(Application.PersistentDataPath, Log);
     }
@@ -39,6 +40,9 @@ public sealed class Runtime
 
     /// <summary>The log.</summary>
     public Log Log { get; } = new();
+
+    /// <summary>The tween engine.</summary>
+    public TweenEngine Tweens { get; }
 
     /// <summary>The routine scheduler.</summary>
     public RoutineScheduler Routines { get; }
@@ -110,6 +114,9 @@ public sealed class Runtime
         // 6. Starts, 7. updates.
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
+
+        // 8. Tweens.
+        Tweens.Update();
 
         // 9. Posted work and routines whose wait is over.
         RunPosted();

@@ -16,6 +16,9 @@ public abstract class Component : EngineObject
     /// <summary>The runtime's clock.</summary>
     public Clock Time => Runtime.Time;
 
+    /// <summary>The runtime's tween engine.</summary>
+    public TweenEngine Tweens => Runtime.Tweens;
+
     /// <summary>The runtime's shared random generator.</summary>
     public RandomSource Random => Runtime.Random;
 
