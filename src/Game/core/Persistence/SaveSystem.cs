@@ -1,0 +1,177 @@
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>
+/// Writes and reads the board file in the "Saves" folder of the persistent data folder. A save replaces the file
+/// atomically and keeps the previous one as ".bak"; a file that cannot be read is moved aside, never overwritten,
+/// and the ".bak" is used in its place when it reads. Main thread only.
+/// </summary>
+public static class SaveSystem
+{
+    private const string BackupSuffix = ".bak";
+    private const string TemporarySuffix = ".tmp";
+    private const string DamagedSuffix = ".damaged-";
+
+    // Far above any board; a bigger file is not ours and is not read into memory.
+    private const long MaxFileBytes = 1 << 20;
+
+    private static string? _persistentDataPath;
+    private static string? _savePath;
+    private static Log? _log;
+
+    /// <summary>The save folder: the persistent data folder followed by "/Saves", fixed at first use.</summary>
+    public static string savePath => _savePath ??= (_persistentDataPath
+        ?? throw new InvalidOperationException("SaveSystem.Configure must be given the persistent data folder first.")) + "/Saves";
+
+    /// <summary>Points the save folder at a persistent data folder and gives it a log for unreadable files.</summary>
+    public static void Configure(string persistentDataPath, Log? log = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(persistentDataPath);
+        _persistentDataPath = persistentDataPath;
+        _savePath = null;
+        _log = log;
+    }
+
+    /// <summary>Creates the save folder, with missing parents, if it does not exist.</summary>
+    public static void EnsureSaveFolder() => Directory.CreateDirectory(savePath);
+
+    /// <summary>Replaces the file with the record; the file it replaces becomes the ".bak". Only <see cref="NodeManager.NodesData"/> is stored.</summary>
+    public static void Save<T>(string fileName, T data)
+    {
+        RequireNodesData<T>();
+        var record = (NodeManager.NodesData)(object)data!;
+        var path = PathOf(fileName);
+        var temporary = path + TemporarySuffix;
+        Directory.CreateDirectory(savePath);
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                NodesDataFile.Write(stream, record);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(path))
+            {
+                File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temporary, path);
+            }
+        }
+        catch
+        {
+            // The old file is untouched; only the half-written one goes.
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Reads the record; false with the default record when there is no readable file (a fresh board). Only
+    /// <see cref="NodeManager.NodesData"/> is stored.
+    /// </summary>
+    public static bool Load<T>(string fileName, out T data)
+    {
+        RequireNodesData<T>();
+        data = default!;
+        var path = PathOf(fileName);
+        var backup = path + BackupSuffix;
+        var mainExisted = File.Exists(path);
+        if (TryRead(path, out var record))
+        {
+            data = (T)(object)record;
+            return true;
+        }
+
+        if (!TryRead(backup, out record))
+        {
+            return false;
+        }
+
+        _log?.Warning($"Board save '{path}' was {(mainExisted ? "unreadable" : "missing")}; loaded the backup '{backup}' instead.");
+        data = (T)(object)record;
+        return true;
+    }
+
+    private static string PathOf(string fileName) => savePath + "/" + fileName;
+
+    private static void RequireNodesData<T>()
+    {
+        if (typeof(T) != typeof(NodeManager.NodesData))
+        {
+            throw new NotSupportedException($"SaveSystem stores only {typeof(NodeManager.NodesData).FullName}; {typeof(T).FullName} has no file format.");
+        }
+    }
+
+    private static bool TryRead(string path, out NodeManager.NodesData record)
+    {
+        record = default;
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            record = NodesDataFile.Read(ReadAll(path));
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            var keptAs = KeepAside(path);
+            _log?.Warning(keptAs is null
+                ? $"Board save '{path}' cannot be read: {e.Message} It could not be moved aside either."
+                : $"Board save '{path}' cannot be read: {e.Message} Kept aside as '{keptAs}'.");
+            return false;
+        }
+    }
+
+    private static byte[] ReadAll(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes)
+        {
+            throw new InvalidDataException($"The file has {stream.Length} bytes, more than any board file.");
+        }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"Could not remove the unfinished save '{path}': {e.Message}");
+        }
+    }
+
+    /// <summary>Renames an unreadable file to the first free "name.damaged-N"; null when it cannot be moved.</summary>
+    private static string? KeepAside(string path)
+    {
+        try
+        {
+            for (var n = 1; ; n++)
+            {
+                var target = path + DamagedSuffix + n;
+                if (!File.Exists(target))
+                {
+                    File.Move(path, target);
+                    return target;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace VELTRIX;
+
+/// <summary>Names of the values kept in the key-value settings store.</summary>
+public static class SettingsKeys
+{
+    /// <summary>The 0-based number of the level being played (integer).</summary>
+    public const string LevelCount = "LevelCount";
+
+    /// <summary>The step of the price table reached (integer).</summary>
+    public const string PurchaseInfoIndex = "PurchaseInfoIndex";
+
+    /// <summary>The tutorial's progress (text of four fields joined by "-").</summary>
+    public const string TutorialData = "TutorialData";
+
+    /// <summary>The price of the next purchase (big-number text).</summary>
+    public const string CurrentPrice = "CurrentPrice";
+}
