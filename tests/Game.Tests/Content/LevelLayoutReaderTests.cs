@@ -1,0 +1,79 @@
+using VELTRIX;
+
+namespace Gatecrash.Game.Tests.Content;
+
+public sealed class LevelLayoutReaderTests : IDisposable
+{
+    private const string Good = """
+        { "multiplier": 2, "trackLength": 40, "trackWidth": 8,
+          "furniture": [ { "kind": "castle", "position": [0, 0, 44] },
+                         { "kind": "arithmetic", "position": [1, 0, 10], "operation": "x", "number": 3 } ] }
+        """;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+
+    public LevelLayoutReaderTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ShippedLayouts_AllLoad_AndEachHasOneCastle()
+    {
+        var layouts = LevelLayoutReader.ReadAll(Path.Combine(GameAssets.DefaultRoot, "Levels"));
+        Assert.NotEmpty(layouts);
+        Assert.All(layouts, l => Assert.Single(l.Furniture, f => f.Kind == FurnitureKind.Castle));
+        Assert.Equal(Enumerable.Range(1, layouts.Count), layouts.Select(l => l.Number));
+    }
+
+    [Fact]
+    public void GoodLayout_ReadsEveryField()
+    {
+        var layout = LevelLayoutReader.Read(Write(Good), 1);
+        Assert.Equal(2f, layout.Multiplier);
+        var gate = Assert.Single(layout.Furniture, f => f.Kind == FurnitureKind.Arithmetic);
+        Assert.Equal(("x", 3), (gate.Operation, gate.Number));
+        Assert.Equal(44f, layout.Castle.Position.Z);
+    }
+
+    public static TheoryData<string, string, string> BadLayouts => new()
+    {
+        { Good.Replace("\"multiplier\": 2", "\"multiplier\": 0", StringComparison.Ordinal), "multiplier", "above 0" },
+        { Good.Replace("\"multiplier\": 2, ", string.Empty, StringComparison.Ordinal), "multiplier", "missing" },
+        { Good.Replace("\"number\": 3", "\"number\": 2.5", StringComparison.Ordinal), "furniture[1].number", "whole" },
+        { Good.Replace("\"operation\": \"x\"", "\"operation\": \"%\"", StringComparison.Ordinal), "furniture[1].operation", "not one of" },
+        { Good.Replace("\"kind\": \"arithmetic\"", "\"kind\": \"gate\"", StringComparison.Ordinal), "furniture[1].kind", "not one of" },
+        { Good.Replace("[1, 0, 10]", "[9, 0, 10]", StringComparison.Ordinal), "furniture[1].position", "off the track" },
+        { Good.Replace("[1, 0, 10]", "[1, 0]", StringComparison.Ordinal), "furniture[1].position", "three" },
+        { Good.Replace("{ \"kind\": \"castle\", \"position\": [0, 0, 44] },", string.Empty, StringComparison.Ordinal), "furniture", "exactly one castle" },
+        { Good.Replace("\"trackWidth\"", "\"trackWidht\"", StringComparison.Ordinal), "trackWidht", "not valid" },
+        { Good[..40], "(file)", "not valid" },
+        { string.Empty, "(file)", "not valid" },
+        { "null", "(file)", "empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLayouts))]
+    public void BadLayout_FailsWithFileFieldAndProblem(string json, string field, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => LevelLayoutReader.Read(Write(json), 1));
+        Assert.Equal("Levels/Level_1 Variant.json", e.File);
+        Assert.Equal(field, e.Field);
+        Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MissingLayoutNamedByTheList_FailsTheWholeLoad()
+    {
+        File.WriteAllText(Path.Combine(_folder, "levels.json"), "{ \"layouts\": 2 }");
+        Write(Good);
+        var e = Assert.Throws<ContentException>(() => LevelLayoutReader.ReadAll(_folder));
+        Assert.Equal("Levels/Level_2 Variant.json", e.File);
+    }
+
+    private string Write(string json)
+    {
+        var path = Path.Combine(_folder, LevelLayoutReader.FileName(1));
+        File.WriteAllText(path, json);
+        return path;
+    }
+}
