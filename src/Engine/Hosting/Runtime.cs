@@ -24,6 +24,7 @@ public sealed class Runtime
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        UI = new UIEventSystem(this);
     }
 
     /// <summary>Application settings: target frame rate, data folder, pause state.</summary>
@@ -52,6 +53,12 @@ public sealed class Runtime
 
     /// <summary>The size of the game's view.</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>The user interface's layout and pointer routing.</summary>
+    public UIEventSystem UI { get; }
+
+    /// <summary>The sound output that audio sources play through.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The main camera: the first enabled camera marked main, or null.</summary>
     public Camera? MainCamera
@@ -89,6 +96,9 @@ public sealed class Runtime
 
         // 2. Input poll.
         Input.Poll();
+
+        // 3. UI events.
+        UI.Process();
 
         // 4. Fixed steps.
         Time.InFixedStep = true;
