@@ -5,6 +5,7 @@ internal static class Program
     // Each benchmark prints its own table; "all" runs every one in order.
     private static readonly (string Name, string About, Func<string[], int> Run)[] _benches =
     [
+        ("ui", "UI layout and pointer events: time and bytes allocated per frame", UiBench.Run),
     ];
 
     private static int Main(string[] args)

@@ -9,7 +9,7 @@ namespace Gatecrash.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    /// <summary>The most plays of one clip heard at once; a further play restarts the one that began first.</summary>
+    /// <summary>The most plays of one clip heard at once; beyond that, further plays restart the extra voices in turn.</summary>
     public const int VoicesPerClip = 8;
 
     private readonly Dictionary<AudioClip, Voices> _clips = [];
