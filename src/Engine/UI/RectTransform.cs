@@ -6,7 +6,7 @@ namespace Gatecrash.Engine;
 /// The layout of a user-interface element inside its parent's rectangle: anchors, pivot and size. Position, rotation
 /// and scale are those of the object's <see cref="Transform"/> (its local position is the anchored position), so every
 /// tween of a transform moves, turns and scales an element too. Canvas units are y-up; rotation turns about Z,
-/// counter-clockwise for positive angles.
+/// counter-clockwise for positive angles. Layout queries throw when the element is not below a canvas.
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -1,7 +1,8 @@
 namespace Gatecrash.Engine;
 
 /// <summary>
-/// A behaviour that hears the pointer through the graphics of its object and of the objects below it.
+/// A behaviour that hears the pointer through the graphics of its object and of the objects below it. Enter and exit
+/// reach every target from the topmost graphic up to its canvas; a press and its release go to the nearest one.
 /// The event system calls it in frame step 3, after the input poll and before the frame's updates.
 /// </summary>
 public abstract class UIPointerTarget : Behaviour

@@ -11,6 +11,7 @@ internal sealed class TestPanel
     public static readonly Color Fill = Color.FromHex("#5BD16A");
     public static readonly Color Buy = Color.FromHex("#FF9F1C");
     public static readonly Color Dimmed = Color.FromHex("#FF3B5C");
+    public static readonly Color LidColor = Color.FromHex("#A9B4C8");
 
     public TestPanel(Runtime runtime)
     {
@@ -58,9 +59,9 @@ internal sealed class TestPanel
 
         var bin = Image(runtime, canvas.Transform, "Bin", UIShape.Bin, Color.FromHex("#8E9AAF"), Vector2.Zero, new Vector2(60f, 110f), new Vector2(150f, 170f));
         bin.RectTransform.Pivot = Vector2.Zero;
-        var lid = Image(runtime, bin.Transform, "Lid", UIShape.BinLid, Color.FromHex("#A9B4C8"), new Vector2(0.5f, 1f), new Vector2(0f, 27f), new Vector2(170f, 60f));
-        lid.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        lid.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        Lid = Image(runtime, bin.Transform, "Lid", UIShape.BinLid, LidColor, new Vector2(0.5f, 1f), new Vector2(0f, 27f), new Vector2(170f, 60f));
+        Lid.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Lid.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
 
         var hand = Image(runtime, canvas.Transform, "Hand", UIShape.Hand, Color.FromHex("#FFE0BD"), new Vector2(0.5f, 0f), new Vector2(230f, 330f), new Vector2(150f, 150f));
         hand.RaycastTarget = false;
@@ -78,6 +79,8 @@ internal sealed class TestPanel
     public UIImage BuyImage { get; }
 
     public UIButton BuyButton { get; }
+
+    public UIImage Lid { get; }
 
     private static UIImage Image(Runtime runtime, Transform parent, string name, UIShape shape, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -44,6 +44,11 @@ public class UIDrawerTests
             // The dimmed button: its colour at 45% over the sky.
             var blend = Blend(_sky, Rl(TestPanel.Dimmed), 0.45f);
             Assert.True(shot.IsNear(470, 855, blend, tolerance: 6), $"Dimmed button {shot[470, 855]}, expected {blend}");
+            // The tilted lid is drawn where the layout (and so the hit test) puts it: a point near its right end, on the slab.
+            var rect = scene.Lid.RectTransform.Rect;
+            var onSlab = Vector2.Transform(new Vector2(rect.X + (0.9f * rect.Width), rect.Y + (0.4f * rect.Height)), scene.Lid.RectTransform.LocalToScreen);
+            var (x, y) = ((int)onSlab.X, (int)onSlab.Y);
+            Assert.True(shot.IsNear(x, y, Rl(TestPanel.LidColor)), $"Lid at ({x}, {y}): {shot[x, y]}");
         }
 
         // Held down, the buy button shows its pressed look.
