@@ -23,9 +23,6 @@ public sealed class SoundSynth
     /// <summary>Seed of the noise voices.</summary>
     public int Seed { get; }
 
-    /// <summary>The voices added so far.</summary>
-    public IReadOnlyList<SynthVoice> Voices => _voices;
-
     /// <summary>The length in seconds of the sound so far: the end of its last voice.</summary>
     public float Length
     {

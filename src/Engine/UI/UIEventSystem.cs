@@ -24,9 +24,6 @@ public sealed class UIEventSystem
     /// <summary>The topmost graphic that takes the pointer under this frame's pointer position, or null.</summary>
     public UIGraphic? PointerGraphic { get; private set; }
 
-    /// <summary>The enabled canvases, in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
     /// <summary>True when a graphic that takes the pointer lies at a point of the game view, as laid out now.</summary>
     public bool IsOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
