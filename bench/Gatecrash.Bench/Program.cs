@@ -6,6 +6,7 @@ internal static class Program
     private static readonly (string Name, string About, Func<string[], int> Run)[] _benches =
     [
         ("tweens", "10,000 running tweens: update time and bytes allocated per frame", TweenBench.Run),
+        ("ui", "UI layout and pointer events: time and bytes allocated per frame", UiBench.Run),
     ];
 
     private static int Main(string[] args)

@@ -27,6 +27,7 @@ public sealed class Runtime
         Tweens = new TweenEngine(this);
         Scenes = new SceneManager(this);
         Store = new KeyValueStore(Application.PersistentDataPath, Log);
+        UI = new UIEventSystem(this);
     }
 
     /// <summary>Application settings: target frame rate, data folder, pause state.</summary>
@@ -61,6 +62,12 @@ public sealed class Runtime
 
     /// <summary>The size of the game's view.</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>The user interface's layout and pointer routing.</summary>
+    public UIEventSystem UI { get; }
+
+    /// <summary>The sound output that audio sources play through.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The main camera: the first enabled camera marked main, or null.</summary>
     public Camera? MainCamera
@@ -101,6 +108,9 @@ public sealed class Runtime
 
         // 2. Input poll.
         Input.Poll();
+
+        // 3. UI events.
+        UI.Process();
 
         // 4. Fixed steps.
         Time.InFixedStep = true;

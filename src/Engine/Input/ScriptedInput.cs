@@ -5,6 +5,8 @@ namespace Gatecrash.Engine;
 /// <summary>An input source driven by a test or a bot: press, move and release the pointer, hold keys, or schedule those on given frames.</summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly Key[] _allKeys = Enum.GetValues<Key>();
+
     private readonly Runtime _runtime;
     private readonly SortedDictionary<int, List<Action<ScriptedInput>>> _schedule = [];
     private readonly HashSet<Key> _keys = [];
@@ -95,7 +97,7 @@ public sealed class ScriptedInput : IInputSource
         input.PointerPressedEvent = _pressed;
         input.PointerReleasedEvent = _released;
         input.PointerPosition = _position;
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in _allKeys)
         {
             input.SetKey(key, _keys.Contains(key));
         }
