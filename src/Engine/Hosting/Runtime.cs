@@ -53,6 +53,9 @@ public sealed class Runtime
     /// <summary>The size of the game's view.</summary>
     public Screen Screen { get; } = new();
 
+    /// <summary>What there is to draw: renderers, texts, particles, shadows, lights.</summary>
+    public RenderWorld Rendering { get; } = new();
+
     /// <summary>The main camera: the first enabled camera marked main, or null.</summary>
     public Camera? MainCamera
     {
