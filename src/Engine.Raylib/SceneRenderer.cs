@@ -59,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableShader(_shader.Shader.Id);
         var light = runtime.Rendering.MainLight;
         var lightDirection = light is not null ? light.Transform.Forward : runtime.Rendering.DefaultLightDirection;
-        var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.75f);
+        var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.6f);
         _shader.SetFrame(viewMatrix * projection, cameraPosition, Vector3.Normalize(lightDirection), AsVector3(lightColor), AsVector3(runtime.Rendering.AmbientSky.ToVector4()), AsVector3(runtime.Rendering.AmbientGround.ToVector4()));
         foreach (var batch in _opaque)
         {

@@ -54,7 +54,7 @@ internal sealed class WorldTextRenderer : IDisposable
         {
             var text = _order[i];
             var textOutline = text.OutlineColor.ToVector4();
-            var textWidth = Math.Clamp(text.OutlineWidth, 0f, 1f) * 0.4f;
+            var textWidth = Math.Clamp(text.OutlineWidth, 0f, 1f) * 0.45f;
             if (textOutline != outline || textWidth != width)
             {
                 if (i > 0)

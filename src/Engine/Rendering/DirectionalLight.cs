@@ -7,7 +7,7 @@ public sealed class DirectionalLight : Behaviour, IRegistered
     public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
 
     /// <summary>How strong the light is; 1 lights a surface facing it to its full colour.</summary>
-    public float Intensity { get; set; } = 0.75f;
+    public float Intensity { get; set; } = 0.6f;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
 

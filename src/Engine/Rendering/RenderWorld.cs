@@ -16,10 +16,10 @@ public sealed class RenderWorld
     internal RegisteredList<DirectionalLight> Lights { get; } = new();
 
     /// <summary>Ambient light from above (the sky's share of the hemisphere light).</summary>
-    public Color AmbientSky { get; set; } = new(0.62f, 0.66f, 0.74f);
+    public Color AmbientSky { get; set; } = new(0.52f, 0.55f, 0.62f);
 
     /// <summary>Ambient light from below (light bounced off the ground).</summary>
-    public Color AmbientGround { get; set; } = new(0.42f, 0.40f, 0.36f);
+    public Color AmbientGround { get; set; } = new(0.34f, 0.32f, 0.30f);
 
     /// <summary>The light used when no directional light is live: from above, a little from the front and the left.</summary>
     public Vector3 DefaultLightDirection { get; set; } = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));

@@ -33,7 +33,7 @@ public sealed class WorldText : Behaviour, IRegistered
     public Color OutlineColor { get; set; } = new(0.1f, 0.1f, 0.15f, 0.9f);
 
     /// <summary>Width of the outline as a share of the letter's stroke, 0 for none, up to 1.</summary>
-    public float OutlineWidth { get; set; } = 0.5f;
+    public float OutlineWidth { get; set; } = 1f;
 
     /// <summary>How the lines sit relative to the position.</summary>
     public WorldTextAlignment Alignment { get; set; }
