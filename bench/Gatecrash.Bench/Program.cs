@@ -5,6 +5,7 @@ internal static class Program
     // Each benchmark prints its own table; "all" runs every one in order.
     private static readonly (string Name, string About, Func<string[], int> Run)[] _benches =
     [
+        ("render", "frame time and draw calls of 5,000 spheres one by one and instanced; draw calls of 2,000 projectiles (needs a display)", RenderBench.Run),
     ];
 
     private static int Main(string[] args)

@@ -30,6 +30,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
 
+    internal LitShader Shader => _shader;
+
+    internal GpuSubMesh Upload(SubMesh sub) => _meshes.Get(sub);
+
     /// <summary>Draws the scene into the game view. Call between BeginDrawing and EndDrawing; the window is the render target.</summary>
     public void Draw(Runtime runtime, GameView view)
     {
