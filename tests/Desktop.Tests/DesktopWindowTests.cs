@@ -8,20 +8,22 @@ namespace Gatecrash.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DesktopWindowTests(ITestOutputHelper output)
 {
-    [WindowFact]
-    public void TestScene_IsDrawn_WithTheBoxWhereTheCameraPutsIt()
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(900, 800)]
+    public void TestScene_IsDrawn_WithTheBoxWhereTheCameraPutsIt(int width, int height)
     {
         using var dataDir = new TempDir();
         var runtime = new Runtime(new RuntimeOptions { DataPath = dataDir.Path });
         var scene = new TestScene(runtime);
-        using var host = new DesktopHost(runtime);
+        using var host = new DesktopHost(runtime, new DesktopHostOptions { Width = width, Height = height });
         host.Open();
         for (var i = 0; i < 3; i++)
         {
             Assert.True(host.RunFrame());
         }
 
-        var shot = Path.Combine(AppContext.BaseDirectory, "screens", "test-scene.png");
+        var shot = Path.Combine(AppContext.BaseDirectory, "screens", $"test-scene-{width}x{height}.png");
         host.RequestScreenshot(shot);
         host.RequestCapture();
         Assert.True(host.RunFrame());
@@ -33,6 +35,13 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         Assert.True(frame.DistinctColors() > 50, $"the frame is not blank ({frame.DistinctColors()} colours)");
 
         var view = host.View;
+        Assert.Equal(GameView.Letterbox(frame.Width, frame.Height), view);
+        Assert.Equal((view.Width, view.Height), (runtime.Screen.Width, runtime.Screen.Height));
+        if (view.X > 0)
+        {
+            Assert.Equal(Color.Black, frame.GetPixel(view.X / 2, frame.Height / 2));
+        }
+
         var boxOnScreen = scene.Camera.WorldToScreenPoint(scene.Box.Transform.Position);
         var px = view.ViewToWindow(new Vector2(boxOnScreen.X, boxOnScreen.Y));
         var boxColour = frame.GetPixel((int)px.X, (int)px.Y);
@@ -42,6 +51,23 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         output.WriteLine($"draw calls {stats.DrawCalls}, instances {stats.Instances}, batches {stats.Batches}");
         Assert.True(stats.Instances >= TestScene.CrowdSize, "the crowd was drawn");
         Assert.True(stats.DrawCalls <= 12, $"the crowd is instanced ({stats.DrawCalls} draw calls)");
+    }
+
+    [WindowFact]
+    public void Mouse_IsThePrimaryPointer_InGameViewPixels()
+    {
+        using var dataDir = new TempDir();
+        var runtime = new Runtime(new RuntimeOptions { DataPath = dataDir.Path });
+        using var host = new DesktopHost(runtime, new DesktopHostOptions { Width = 900, Height = 800 });
+        host.Open();
+        Assert.True(host.RunFrame());
+        var view = host.View;
+
+        Raylib_cs.Raylib.SetMousePosition(view.X + 120, view.Y + 45);
+        Assert.True(host.RunFrame());
+
+        Assert.Equal(new Vector2(120f, 45f), runtime.Input.PointerPosition);
+        Assert.False(runtime.Input.PointerHeld);
     }
 
     [WindowFact]
