@@ -12,6 +12,9 @@ public sealed class RenderStats
     /// <summary>Distinct mesh and material pairs drawn.</summary>
     public int Batches { get; internal set; }
 
+    /// <summary>Renderers skipped because they lie outside the view.</summary>
+    public int Culled { get; internal set; }
+
     /// <summary>World texts drawn.</summary>
     public int Texts { get; internal set; }
 
@@ -21,5 +24,6 @@ public sealed class RenderStats
         Instances = 0;
         Batches = 0;
         Texts = 0;
+        Culled = 0;
     }
 }

@@ -52,7 +52,7 @@ public sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         var cameraPosition = camera.Transform.Position;
         var cameraForward = camera.Transform.Forward;
-        Gather(runtime.Rendering, cameraPosition, cameraForward);
+        Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(view.X, RL.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
         Rlgl.EnableDepthTest();
@@ -122,7 +122,11 @@ public sealed class SceneRenderer : IDisposable
 
     private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
 
-    private void Gather(RenderWorld world, Vector3 cameraPosition, Vector3 cameraForward)
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void Gather(RenderWorld world, in ViewFrustum frustum, Vector3 cameraPosition, Vector3 cameraForward)
     {
         _frame++;
         _opaque.Clear();
@@ -138,6 +142,12 @@ public sealed class SceneRenderer : IDisposable
             }
 
             var item = new InstanceData { Transform = renderer.Transform.LocalToWorldMatrix };
+            if (!frustum.Intersects(Vector3.Transform(mesh.BoundsCenter, item.Transform), mesh.BoundsRadius * MaxScale(item.Transform)))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
             var depth = Vector3.Dot(item.Transform.Translation - cameraPosition, cameraForward);
             var subs = mesh.SubMeshes;
             for (var s = 0; s < subs.Count; s++)

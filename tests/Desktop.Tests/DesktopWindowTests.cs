@@ -48,8 +48,9 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         Assert.True(boxColour.R > 0.5f && boxColour.G < 0.3f && boxColour.B < 0.3f, $"red box at {px}, found {boxColour}");
 
         var stats = host.Renderer.Stats;
-        output.WriteLine($"draw calls {stats.DrawCalls}, instances {stats.Instances}, batches {stats.Batches}");
+        output.WriteLine($"draw calls {stats.DrawCalls}, instances {stats.Instances}, batches {stats.Batches}, culled {stats.Culled}");
         Assert.True(stats.Instances >= TestScene.CrowdSize, "the crowd was drawn");
+        Assert.Equal(1, stats.Texts);
         Assert.True(stats.DrawCalls <= 12, $"the crowd is instanced ({stats.DrawCalls} draw calls)");
     }
 

@@ -41,12 +41,17 @@ internal sealed class TestScene
         for (var i = 0; i < CrowdSize; i++)
         {
             var sphere = new GameObject(runtime, "Runner");
-            var column = i % 40;
-            var row = i / 40;
-            sphere.Transform.Position = new Vector3(-6f + (column * 0.3f), 0.15f, 4f + (row * 0.35f));
+            var column = i % 32;
+            var row = i / 32;
+            sphere.Transform.Position = new Vector3(-4.65f + (column * 0.3f), 0.15f, 4f + (row * 0.3f));
             sphere.Transform.LocalScale = new Vector3(0.28f);
             sphere.AddComponent<MeshRenderer>().Set(Meshes.Sphere, Materials[i % Materials.Length]);
         }
+
+        var gate = new GameObject(runtime, "Gate");
+        gate.Transform.Position = new Vector3(-3.2f, 1.2f, 2.5f);
+        gate.Transform.LocalScale = new Vector3(3f, 2.4f, 0.15f);
+        gate.AddComponent<MeshRenderer>().Set(Meshes.Box, new Material("Gate", new Color(0.2f, 0.55f, 1f, 0.45f)) { Transparent = true, Smoothness = 0.6f });
 
         var label = new GameObject(runtime, "Label");
         label.Transform.Position = new Vector3(0f, 3.2f, 0f);

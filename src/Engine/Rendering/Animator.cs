@@ -17,6 +17,8 @@ public sealed class Animator : Behaviour
     private Vector3[] _rotation = [];
     private Vector3[] _scale = [];
     private int[][] _channelTargets = [];
+    private int[] _transitionFrom = [];
+    private int[] _transitionTo = [];
     private AnimatorController? _bound;
     private int _state = -1;
     private int _previous = -1;
@@ -95,9 +97,10 @@ public sealed class Animator : Behaviour
     private void TakeTransition(AnimatorController controller)
     {
         var clip = controller.Clips[_state];
-        foreach (var t in controller.Transitions)
+        for (var i = 0; i < _transitionTo.Length; i++)
         {
-            if (t.From is not null && controller.IndexOf(t.From) != _state)
+            var t = controller.Transitions[i];
+            if (_transitionFrom[i] >= 0 && _transitionFrom[i] != _state)
             {
                 continue;
             }
@@ -116,7 +119,7 @@ public sealed class Animator : Behaviour
 
             _previous = _state;
             _previousTime = StateTime;
-            _state = controller.IndexOf(t.To);
+            _state = _transitionTo[i];
             StateTime = 0f;
             _blend = 0f;
             return;
@@ -192,6 +195,15 @@ public sealed class Animator : Behaviour
         if (_bound is null)
         {
             return;
+        }
+
+        var transitions = _bound.Transitions;
+        _transitionFrom = new int[transitions.Count];
+        _transitionTo = new int[transitions.Count];
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            _transitionFrom[i] = _bound.IndexOf(transitions[i].From);
+            _transitionTo[i] = _bound.IndexOf(transitions[i].To);
         }
 
         var names = new List<string>();
