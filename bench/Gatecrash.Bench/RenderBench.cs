@@ -5,6 +5,7 @@ using Gatecrash.Engine.Raylib;
 using Raylib_cs;
 using Color = Gatecrash.Engine.Color;
 using Material = Gatecrash.Engine.Material;
+using Mesh = Gatecrash.Engine.Mesh;
 using RL = Raylib_cs.Raylib;
 
 namespace Gatecrash.Bench;
@@ -32,17 +33,21 @@ internal static unsafe class RenderBench
         }
 
         var dataDir = Path.Combine(Path.GetTempPath(), "gatecrash-bench-render");
-        var oneByOne = MeasureSpheres(dataDir, SphereMode.OneByOne);
-        var raylibInstanced = MeasureSpheres(dataDir, SphereMode.RaylibInstanced);
-        var instanced = MeasureSpheres(dataDir, SphereMode.PersistentBuffer);
-        var crowd = MeasureProjectiles(dataDir);
+        foreach (var mesh in new[] { Meshes.Sphere, Meshes.CreateSphere(0.5f, 8, 6) })
+        {
+            var oneByOne = MeasureSpheres(dataDir, mesh, SphereMode.OneByOne);
+            var raylibInstanced = MeasureSpheres(dataDir, mesh, SphereMode.RaylibInstanced);
+            var instanced = MeasureSpheres(dataDir, mesh, SphereMode.PersistentBuffer);
+            var sub = mesh.SubMeshes[0];
+            Console.WriteLine($"render: {Spheres:N0} spheres of {sub.Positions.Length} vertices / {sub.TriangleCount} triangles, all in view of a 540x960 window (GL: {Renderer()})");
+            Console.WriteLine($"  {"mode",-40} {"draw calls",10} {"median ms",9} {"alloc B/frame",14}");
+            Print("one by one", oneByOne);
+            Print("instanced, raylib DrawMeshInstanced", raylibInstanced);
+            Print("instanced, persistent instance buffer", instanced);
+            Console.WriteLine($"  frame time one by one / instanced: {oneByOne.FrameMs / instanced.FrameMs:0.00}x; DrawMeshInstanced / persistent buffer: {raylibInstanced.FrameMs / instanced.FrameMs:0.00}x");
+        }
 
-        Console.WriteLine($"render: {Spheres:N0} spheres in a 540x960 window (GL: {Renderer()})");
-        Console.WriteLine($"  {"mode",-40} {"draw calls",10} {"frame ms",9} {"alloc B/frame",14}");
-        Print("one by one", oneByOne);
-        Print("instanced, raylib DrawMeshInstanced", raylibInstanced);
-        Print("instanced, persistent instance buffer", instanced);
-        Console.WriteLine($"  frame time one by one / instanced: {oneByOne.FrameMs / instanced.FrameMs:0.00}x; DrawMeshInstanced / persistent buffer: {raylibInstanced.FrameMs / instanced.FrameMs:0.00}x");
+        var crowd = MeasureProjectiles(dataDir);
         var ok = crowd.DrawCalls <= ProjectileDrawBudget;
         Console.WriteLine($"render: {Projectiles:N0} projectiles of 3 materials (body, head, shadow, ground): {crowd.DrawCalls} draw calls, {crowd.FrameMs:0.0} ms/frame, budget <= {ProjectileDrawBudget}: {(ok ? "ok" : "OVER")}");
         return ok ? 0 : 1;
@@ -54,7 +59,7 @@ internal static unsafe class RenderBench
 
     private static string Renderer() => _renderer;
 
-    private static Result MeasureSpheres(string dataDir, SphereMode mode)
+    private static Result MeasureSpheres(string dataDir, Mesh mesh, SphereMode mode)
     {
         var runtime = NewRuntime(dataDir);
         AddCamera(runtime, new Vector3(0f, 30f, -28f), new Vector3(0f, 0f, 12f));
@@ -63,9 +68,9 @@ internal static unsafe class RenderBench
         for (var i = 0; i < Spheres; i++)
         {
             var sphere = new GameObject(runtime, "Sphere");
-            sphere.Transform.Position = new Vector3(-17f + ((i % 100) * 0.35f), 0.2f, -2f + ((i / 100) * 0.6f));
-            sphere.Transform.LocalScale = new Vector3(0.3f);
-            renderers.Add(sphere.AddComponent<MeshRenderer>().Set(Meshes.Sphere, material));
+            sphere.Transform.Position = new Vector3(-7.35f + ((i % 50) * 0.3f), 0.2f, -2f + ((i / 50) * 0.3f));
+            sphere.Transform.LocalScale = new Vector3(0.26f);
+            renderers.Add(sphere.AddComponent<MeshRenderer>().Set(mesh, material));
         }
 
         using var host = new DesktopHost(runtime, new DesktopHostOptions { Title = "Gatecrash bench" });
@@ -74,7 +79,7 @@ internal static unsafe class RenderBench
         host.Renderer.Instancing = mode != SphereMode.OneByOne;
         if (mode == SphereMode.RaylibInstanced)
         {
-            using var drawer = new RaylibInstancedDrawer(host, runtime, renderers);
+            using var drawer = new RaylibInstancedDrawer(host, runtime, mesh, renderers);
             foreach (var r in renderers)
             {
                 r.Enabled = false;
@@ -122,16 +127,19 @@ internal static unsafe class RenderBench
             host.RunFrame();
         }
 
+        // The median frame: other work on a shared machine shows up as outliers, not as a shifted mean.
+        var times = new double[MeasuredFrames];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var start = Stopwatch.GetTimestamp();
             host.RunFrame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        watch.Stop();
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
-        return new Result(drawCalls(), watch.Elapsed.TotalMilliseconds / MeasuredFrames, perFrame);
+        Array.Sort(times);
+        return new Result(drawCalls(), times[MeasuredFrames / 2], perFrame);
     }
 
     private static Runtime NewRuntime(string dataDir)
@@ -177,13 +185,13 @@ internal static unsafe class RenderBench
         private Raylib_cs.Material _material;
         private readonly LitShader _shader;
 
-        public RaylibInstancedDrawer(DesktopHost host, Runtime runtime, List<MeshRenderer> renderers)
+        public RaylibInstancedDrawer(DesktopHost host, Runtime runtime, Mesh sphere, List<MeshRenderer> renderers)
         {
             _runtime = runtime;
             _renderers = renderers;
             _transforms = new Matrix4x4[renderers.Count];
             _shader = host.Renderer.Shader;
-            var sub = Meshes.Sphere.SubMeshes[0];
+            var sub = sphere.SubMeshes[0];
             var gpu = host.Renderer.Upload(sub);
             _mesh = new Raylib_cs.Mesh { VertexCount = sub.Positions.Length, TriangleCount = sub.TriangleCount, VaoId = gpu.Vao };
             _mesh.Indices = (ushort*)RL.MemAlloc(2);
