@@ -19,17 +19,4 @@ public sealed class FrameCapture(int width, int height, byte[] pixels)
         var p = Pixels.Span;
         return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
-
-    /// <summary>The number of distinct colours (quantised to 4 bits a channel): a blank frame has one.</summary>
-    public int DistinctColors()
-    {
-        var seen = new HashSet<int>();
-        var p = Pixels.Span;
-        for (var i = 0; i < p.Length; i += 4)
-        {
-            seen.Add(((p[i] >> 4) << 8) | ((p[i + 1] >> 4) << 4) | (p[i + 2] >> 4));
-        }
-
-        return seen.Count;
-    }
 }

@@ -53,7 +53,7 @@ internal sealed unsafe class SdfFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>The atlas rectangle and metrics of a codepoint (a missing one falls back to '?').</summary>
+    /// <summary>The glyph of a codepoint in the atlas; one the font lacks falls back to '?'.</summary>
     public int GlyphIndex(int codepoint) => RL.GetGlyphIndex(Font, codepoint);
 
     public void Dispose() => RL.UnloadFont(Font);

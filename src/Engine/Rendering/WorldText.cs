@@ -32,7 +32,7 @@ public sealed class WorldText : Behaviour, IRegistered
     /// <summary>The colour of the outline drawn around each letter for contrast.</summary>
     public Color OutlineColor { get; set; } = new(0.1f, 0.1f, 0.15f, 0.9f);
 
-    /// <summary>Width of the outline as a share of the letter's stroke, 0 for none, up to 1.</summary>
+    /// <summary>Width of the outline, from 0 (none) to 1 (the widest the font allows, about 3 % of the line height).</summary>
     public float OutlineWidth { get; set; } = 1f;
 
     /// <summary>How the lines sit relative to the position.</summary>
