@@ -61,6 +61,7 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         var runtime = new Runtime(new RuntimeOptions { DataPath = dataDir.Path });
         using var host = new DesktopHost(runtime, new DesktopHostOptions { Width = 900, Height = 800 });
         host.Open();
+        host.DebugOverlayVisible = true;
         Assert.True(host.RunFrame());
         var view = host.View;
 
