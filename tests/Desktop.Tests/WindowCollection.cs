@@ -1,6 +1,6 @@
 namespace Gatecrash.Desktop.Tests;
 
-/// <summary>raylib keeps one window, GL context and sound device per process: tests that touch them run one at a time.</summary>
+/// <summary>raylib keeps one window per process: the window tests run one after another.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {

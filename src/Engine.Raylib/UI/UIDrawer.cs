@@ -9,7 +9,7 @@ namespace Gatecrash.Engine.Raylib;
 /// alpha and button tints. Call it inside a drawing pass, after the 3D scene, on the thread that owns the window.
 /// Texts come from a TTF rendered large with mipmaps, so they stay crisp from tiny labels to big headings.
 /// </summary>
-public sealed unsafe class UIDrawer : IDisposable
+public sealed unsafe class UIDrawer : IOverlayDrawer, IDisposable
 {
     private const int FontBaseSize = 96;
     private readonly string _fontPath;
@@ -50,6 +50,13 @@ public sealed unsafe class UIDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the UI into the game view's place in the window.</summary>
+    public void Draw(Runtime runtime, GameView view)
+    {
+        Origin = new Vector2(view.X, view.Y);
+        Draw(runtime);
     }
 
     /// <summary>Frees the font. Call on the window's thread before the window closes.</summary>

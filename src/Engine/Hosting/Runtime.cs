@@ -68,6 +68,8 @@ public sealed class Runtime
 
     /// <summary>The sound output that audio sources play through.</summary>
     public AudioSystem Audio { get; } = new();
+    /// <summary>What there is to draw: renderers, texts, particles, shadows, lights.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     /// <summary>The main camera: the first enabled camera marked main, or null.</summary>
     public Camera? MainCamera

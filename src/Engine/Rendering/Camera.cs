@@ -42,6 +42,29 @@ public sealed class Camera : Behaviour
         return new Vector3((x + 1f) * 0.5f * screen.Width, (1f - y) * 0.5f * screen.Height, local.Z);
     }
 
+    /// <summary>The matrix from world space to the camera's space (row vectors: view = world × matrix), +Z ahead.</summary>
+    public Matrix4x4 ViewMatrix
+        => Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
+    /// <summary>
+    /// The perspective matrix from the camera's space to clip space (row vectors), with OpenGL's depth range −1…1 and
+    /// the given aspect. It maps a point exactly where <see cref="WorldToScreenPoint"/> puts it.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix(float aspect)
+    {
+        var tanHalf = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        var n = NearClip;
+        var f = FarClip;
+        return new Matrix4x4(
+            1f / (tanHalf * aspect), 0f, 0f, 0f,
+            0f, 1f / tanHalf, 0f, 0f,
+            0f, 0f, (f + n) / (f - n), 1f,
+            0f, 0f, -2f * f * n / (f - n), 0f);
+    }
+
+    /// <summary>World space to clip space for the game view's current aspect.</summary>
+    public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix(Runtime.Screen.Aspect);
+
     /// <inheritdoc />
     protected internal override void OnEnable() => Runtime.Cameras.Add(this);
 

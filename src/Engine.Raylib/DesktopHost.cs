@@ -1,0 +1,284 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Gatecrash.Engine.Raylib;
+
+/// <summary>
+/// Runs a runtime in a desktop window: a portrait window letterboxed to 9:16, frames paced at the application's
+/// target frame rate, the pause notification on minimise, unfocus and close, F11 fullscreen, F12 screenshot and the
+/// F3 debug overlay. raylib has one window per process: open one host at a time, and call it from one thread only.
+/// </summary>
+public sealed unsafe class DesktopHost : IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly WindowPauseState _pause = new();
+    private readonly RaylibInput _input = new();
+    private readonly DebugOverlay _debug = new();
+    private readonly List<IOverlayDrawer> _overlays = [];
+    private UIDrawer? _ui;
+    private SceneRenderer? _renderer;
+    private bool _closeRequested;
+    private bool _ended;
+    private int _frameRate = int.MinValue;
+    private long _allocatedLastFrame;
+    private string? _screenshotPath;
+    private bool _captureRequested;
+    private int _screenshots;
+
+    /// <summary>Makes a host for a runtime; the window opens with <see cref="Open"/> or <see cref="Run"/>.</summary>
+    public DesktopHost(Runtime runtime, DesktopHostOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Runtime = runtime;
+        _options = options ?? new DesktopHostOptions();
+    }
+
+    /// <summary>The runtime ticked every frame.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>True between opening the window and disposing the host.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Where the game view sits in the window this frame.</summary>
+    public GameView View { get; private set; }
+
+    /// <summary>The 3D renderer; there once the window is open.</summary>
+    public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>Whether the F3 overlay shows.</summary>
+    public bool DebugOverlayVisible
+    {
+        get => _debug.Visible;
+        set => _debug.Visible = value;
+    }
+
+    /// <summary>The pixels of the frame drawn after the last <see cref="RequestCapture"/>, or null.</summary>
+    public FrameCapture? LastCapture { get; private set; }
+
+    /// <summary>Adds a drawer called after the 3D pass and before the debug overlay, in the order added.</summary>
+    public void AddOverlay(IOverlayDrawer overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        _overlays.Add(overlay);
+    }
+
+    /// <summary>Opens the window and installs the mouse and keyboard as the runtime's input.</summary>
+    public void Open()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        IsOpen = true;
+        RL.SetWindowMinSize(180, 320);
+
+        // Escape belongs to the game; the window closes through its close button.
+        RL.SetExitKey(KeyboardKey.Null);
+        _renderer = new SceneRenderer();
+        Runtime.Input.Source = _input;
+
+        // The UI is part of every frame; sound plays where a device exists and is recorded silently where none does.
+        _ui = new UIDrawer();
+        _overlays.Insert(0, _ui);
+        Runtime.Audio.Device = RaylibAudioDevice.Open(Runtime.Log);
+    }
+
+    /// <summary>Runs frames until the window closes; returns the process exit code (0).</summary>
+    public int Run()
+    {
+        Open();
+        while (RunFrame())
+        {
+        }
+
+        return 0;
+    }
+
+    /// <summary>Closes the window at the next frame as if its close button had been pressed: the pause comes first.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Saves the next drawn frame as a PNG at the path.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>Keeps the pixels of the next drawn frame in <see cref="LastCapture"/>.</summary>
+    public void RequestCapture() => _captureRequested = true;
+
+    /// <summary>Handles the window's events, ticks the runtime once and draws the frame; false once the loop has ended.</summary>
+    public bool RunFrame()
+    {
+        if (!IsOpen)
+        {
+            throw new InvalidOperationException("The window is not open.");
+        }
+
+        if (_ended)
+        {
+            return false;
+        }
+
+        if (_closeRequested || RL.WindowShouldClose())
+        {
+            End();
+            return false;
+        }
+
+        var change = _pause.Update(RL.IsWindowMinimized(), RL.IsWindowFocused());
+        if (change is bool paused)
+        {
+            Runtime.SetApplicationPaused(paused);
+        }
+
+        HandleHostKeys();
+        PaceFrames();
+        View = GameView.Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Runtime.Screen.Width = View.Width;
+        Runtime.Screen.Height = View.Height;
+        _input.View = View;
+
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var dt = RL.GetFrameTime();
+        Runtime.Tick(dt);
+
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Renderer.Draw(Runtime, View);
+        foreach (var overlay in _overlays)
+        {
+            overlay.Draw(Runtime, View);
+        }
+
+        _debug.Draw(Runtime, View, Renderer.Stats, dt, _allocatedLastFrame);
+        Rlgl.DrawRenderBatchActive();
+        SaveRequestedPixels();
+        _allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        RL.EndDrawing();
+        return true;
+    }
+
+    /// <summary>Frees the renderer and closes the window.</summary>
+    public void Dispose()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        _renderer?.Dispose();
+        _renderer = null;
+        if (_ui is not null)
+        {
+            _overlays.Remove(_ui);
+            _ui.Dispose();
+            _ui = null;
+        }
+
+        if (Runtime.Audio.Device is IDisposable device)
+        {
+            Runtime.Audio.Device = new SilentAudioDevice();
+            device.Dispose();
+        }
+        if (Runtime.Input.Source == _input)
+        {
+            Runtime.Input.Source = null;
+        }
+
+        RL.CloseWindow();
+        IsOpen = false;
+    }
+
+    // Closing without a pause would lose unsaved progress: the pause always comes before the loop ends.
+    private void End()
+    {
+        if (_pause.Close())
+        {
+            Runtime.SetApplicationPaused(true);
+        }
+
+        Runtime.Application.IsQuitting = true;
+        _ended = true;
+    }
+
+    private void HandleHostKeys()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11))
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+
+        if (RL.IsKeyPressed(KeyboardKey.F3))
+        {
+            _debug.Visible = !_debug.Visible;
+        }
+
+        if (RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{++_screenshots}.png";
+            _screenshotPath = Path.Combine(Runtime.Application.PersistentDataPath, name);
+        }
+    }
+
+    private void PaceFrames()
+    {
+        var wanted = Runtime.Application.TargetFrameRate > 0 ? Runtime.Application.TargetFrameRate : _options.DefaultFrameRate;
+        if (wanted != _frameRate)
+        {
+            _frameRate = wanted;
+            RL.SetTargetFPS(wanted);
+        }
+    }
+
+    private void SaveRequestedPixels()
+    {
+        if (_screenshotPath is null && !_captureRequested)
+        {
+            return;
+        }
+
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (_captureRequested)
+            {
+                var pixels = new byte[image.Width * image.Height * 4];
+                Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+                LastCapture = new FrameCapture(image.Width, image.Height, pixels);
+                _captureRequested = false;
+            }
+
+            if (_screenshotPath is not null)
+            {
+                var path = _screenshotPath;
+                _screenshotPath = null;
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (RL.ExportImage(image, path))
+                {
+                    Runtime.Log.Info($"Screenshot saved: {path}");
+                }
+                else
+                {
+                    Runtime.Log.Warning($"Screenshot could not be saved: {path}");
+                }
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

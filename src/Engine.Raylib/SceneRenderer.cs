@@ -1,0 +1,318 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Gatecrash.Engine.Raylib;
+
+/// <summary>
+/// Draws a runtime's scene through its main camera into the game view: renderers sharing a mesh and a material go
+/// in one instanced draw from a persistent instance buffer, then blob shadows, transparent surfaces far to near, and
+/// world texts. Needs an open window; main thread only.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshCache _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly InstanceBuffer _instances = new();
+    private readonly WorldTextRenderer _texts = new();
+    private readonly Dictionary<(SubMesh, Material?, int), InstanceBatch> _batches = [];
+    private readonly List<InstanceBatch> _opaque = [];
+    private readonly List<InstanceBatch> _transparent = [];
+    private readonly Material _particleMaterial = new("Particle", Color.White) { Smoothness = 0.1f, Rim = 0.2f };
+    private readonly Mesh _particleMesh = Meshes.Box;
+    private InstanceBatch? _shadows;
+    private InstanceData[] _upload = new InstanceData[1024];
+    private int _frame;
+
+    /// <summary>False draws every instance with a draw call of its own (for measuring what instancing saves).</summary>
+    public bool Instancing { get; set; } = true;
+
+    /// <summary>What the last frame cost.</summary>
+    public RenderStats Stats { get; } = new();
+
+    internal LitShader Shader => _shader;
+
+    internal GpuSubMesh Upload(SubMesh sub) => _meshes.Get(sub);
+
+    /// <summary>Draws the scene into the game view. Call between BeginDrawing and EndDrawing; the window is the render target.</summary>
+    public void Draw(Runtime runtime, GameView view)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Stats.Clear();
+        var camera = runtime.MainCamera;
+        var background = camera?.Background ?? Color.Black;
+        RL.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(background));
+        if (camera is null)
+        {
+            return;
+        }
+
+        var aspect = (float)view.Width / view.Height;
+        var viewMatrix = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
+        var cameraPosition = camera.Transform.Position;
+        var cameraForward = camera.Transform.Forward;
+        Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(view.X, RL.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        // Our triangles face out by cross(b − a, c − a) in a left-handed world, which comes out clockwise on screen.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableShader(_shader.Shader.Id);
+        var light = runtime.Rendering.MainLight;
+        var lightDirection = light is not null ? light.Transform.Forward : runtime.Rendering.DefaultLightDirection;
+        var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.6f);
+        _shader.SetFrame(viewMatrix * projection, cameraPosition, Vector3.Normalize(lightDirection), AsVector3(lightColor), AsVector3(runtime.Rendering.AmbientSky.ToVector4()), AsVector3(runtime.Rendering.AmbientGround.ToVector4()));
+        foreach (var batch in _opaque)
+        {
+            DrawBatch(batch);
+        }
+
+        Rlgl.DisableDepthMask();
+        if (_shadows is not null && _shadows.Frame == _frame)
+        {
+            DrawBatch(_shadows);
+        }
+
+        foreach (var batch in _transparent)
+        {
+            DrawBatch(batch);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(1);
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(viewMatrix));
+        Stats.Texts = runtime.Rendering.TextCount;
+        Stats.DrawCalls += _texts.Draw(runtime.Rendering, cameraPosition, cameraForward);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    /// <summary>Frees the GPU objects.</summary>
+    public void Dispose()
+    {
+        _texts.Dispose();
+        _instances.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void Gather(RenderWorld world, in ViewFrustum frustum, Vector3 cameraPosition, Vector3 cameraForward)
+    {
+        _frame++;
+        _opaque.Clear();
+        _transparent.Clear();
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null)
+            {
+                continue;
+            }
+
+            var item = new InstanceData { Transform = renderer.Transform.LocalToWorldMatrix };
+            if (!frustum.Intersects(Vector3.Transform(mesh.BoundsCenter, item.Transform), mesh.BoundsRadius * MaxScale(item.Transform)))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            var depth = Vector3.Dot(item.Transform.Translation - cameraPosition, cameraForward);
+            var subs = mesh.SubMeshes;
+            for (var s = 0; s < subs.Count; s++)
+            {
+                var material = renderer.GetMaterial(s);
+                if (material is null || subs[s].Indices.Length == 0)
+                {
+                    continue;
+                }
+
+                item.Color = material.Color.ToVector4();
+                BatchFor(subs[s], material, material.Emissive ? LitShader.ModeEmissive : LitShader.ModeLit).Add(item, depth);
+            }
+        }
+
+        var effects = world.Particles;
+        for (var e = 0; e < effects.Count; e++)
+        {
+            var effect = effects[e];
+            if (effect.AliveCount == 0)
+            {
+                continue;
+            }
+
+            var material = effect.Material ?? _particleMaterial;
+            var tint = material.Color.ToVector4();
+            var mode = material.Emissive ? LitShader.ModeEmissive : LitShader.ModeLit;
+            var subs = (effect.Mesh ?? _particleMesh).SubMeshes;
+            for (var p = 0; p < effect.AliveCount; p++)
+            {
+                effect.GetInstance(p, out var transform, out var color);
+                var item = new InstanceData { Transform = transform, Color = color.ToVector4() * tint };
+                var depth = Vector3.Dot(transform.Translation - cameraPosition, cameraForward);
+                foreach (var sub in subs)
+                {
+                    BatchFor(sub, material, mode).Add(item, depth);
+                }
+            }
+        }
+
+        GatherShadows(world);
+        _transparent.Sort(static (a, b) => b.FarthestDepth.CompareTo(a.FarthestDepth));
+        var total = 0;
+        foreach (var batch in _opaque)
+        {
+            total += batch.Count;
+        }
+
+        foreach (var batch in _transparent)
+        {
+            total += batch.Count;
+        }
+
+        total += _shadows is not null && _shadows.Frame == _frame ? _shadows.Count : 0;
+        if (_upload.Length < total)
+        {
+            _upload = new InstanceData[Math.Max(total, _upload.Length * 2)];
+        }
+
+        var start = 0;
+        foreach (var batch in _opaque)
+        {
+            start = Place(batch, start, sortFarToNear: false);
+        }
+
+        if (_shadows is not null && _shadows.Frame == _frame)
+        {
+            start = Place(_shadows, start, sortFarToNear: false);
+        }
+
+        foreach (var batch in _transparent)
+        {
+            start = Place(batch, start, sortFarToNear: true);
+        }
+
+        _instances.Upload(_upload, start);
+    }
+
+    private void GatherShadows(RenderWorld world)
+    {
+        var shadows = world.Shadows;
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+
+        _shadows ??= new InstanceBatch(_meshes.Get(Meshes.Plane.SubMeshes[0]), null, LitShader.ModeBlob) { Transparent = true };
+        _shadows.Frame = _frame;
+        _shadows.Count = 0;
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            var shadow = shadows[i];
+            var p = shadow.Transform.Position;
+            var size = shadow.Radius * 2f;
+            var item = new InstanceData
+            {
+                Transform = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, shadow.GroundHeight + 0.02f, p.Z),
+                Color = new Vector4(0f, 0f, 0.05f, shadow.Opacity),
+            };
+            _shadows.Add(item, 0f);
+        }
+    }
+
+    private int Place(InstanceBatch batch, int start, bool sortFarToNear)
+    {
+        if (sortFarToNear && batch.Count > 1)
+        {
+            for (var i = 0; i < batch.Count; i++)
+            {
+                batch.Depths[i] = -batch.Depths[i];
+            }
+
+            Array.Sort(batch.Depths, batch.Items, 0, batch.Count);
+        }
+
+        batch.Start = start;
+        Array.Copy(batch.Items, 0, _upload, start, batch.Count);
+        return start + batch.Count;
+    }
+
+    private InstanceBatch BatchFor(SubMesh sub, Material? material, int mode)
+    {
+        var key = (sub, material, mode);
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new InstanceBatch(_meshes.Get(sub), material, mode) { Transparent = material?.Transparent ?? false };
+            _batches.Add(key, batch);
+        }
+
+        if (batch.Frame != _frame)
+        {
+            batch.Frame = _frame;
+            batch.Count = 0;
+            batch.FarthestDepth = float.MinValue;
+            (batch.Transparent ? _transparent : _opaque).Add(batch);
+        }
+
+        return batch;
+    }
+
+    private unsafe void DrawBatch(InstanceBatch batch)
+    {
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        var material = batch.Material;
+        _shader.SetSurface(batch.Mode, material?.Smoothness ?? 0f, material?.Rim ?? 0f);
+        Rlgl.EnableVertexArray(batch.Mesh.Vao);
+        Stats.Batches++;
+        Stats.Instances += batch.Count;
+        if (Instancing)
+        {
+            _instances.Bind(batch.Start);
+            Rlgl.DrawVertexArrayElementsInstanced(0, batch.Mesh.IndexCount, null, batch.Count);
+            Stats.DrawCalls++;
+            return;
+        }
+
+        for (var i = 0; i < batch.Count; i++)
+        {
+            _instances.Bind(batch.Start + i);
+            Rlgl.DrawVertexArrayElementsInstanced(0, batch.Mesh.IndexCount, null, 1);
+            Stats.DrawCalls++;
+        }
+    }
+}

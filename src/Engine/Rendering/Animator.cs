@@ -1,0 +1,275 @@
+using System.Numerics;
+
+namespace Gatecrash.Engine;
+
+/// <summary>
+/// Plays a controller's procedural clips on the object's child transforms, after the frame's updates. Triggers set by
+/// name stay set until a transition uses them. A disabled animator leaves the pose where it is.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly List<string> _pendingTriggers = [];
+    private Transform?[] _targets = [];
+    private Vector3[] _restPosition = [];
+    private Quaternion[] _restRotation = [];
+    private Vector3[] _restScale = [];
+    private Vector3[] _position = [];
+    private Vector3[] _rotation = [];
+    private Vector3[] _scale = [];
+    private int[][] _channelTargets = [];
+    private int[] _transitionFrom = [];
+    private int[] _transitionTo = [];
+    private AnimatorController? _bound;
+    private int _state = -1;
+    private int _previous = -1;
+    private float _previousTime;
+    private float _blend = 1f;
+
+    /// <summary>The state machine played.</summary>
+    public AnimatorController? Controller { get; set; }
+
+    /// <summary>Playback speed; 1 is normal.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Seconds spent in the current state.</summary>
+    public float StateTime { get; private set; }
+
+    /// <summary>The current state's name, or null before the first update.</summary>
+    public string? CurrentState => _bound is not null && _state >= 0 ? _bound.StateName(_state) : null;
+
+    /// <summary>Sets a trigger; the next transition that waits for it takes it and clears it.</summary>
+    public void SetTrigger(string name)
+    {
+        if (!_pendingTriggers.Contains(name))
+        {
+            _pendingTriggers.Add(name);
+        }
+    }
+
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
+    public void ResetTrigger(string name) => _pendingTriggers.Remove(name);
+
+    /// <summary>True while the trigger waits for a transition.</summary>
+    public bool IsTriggerSet(string name) => _pendingTriggers.Contains(name);
+
+    /// <summary>Jumps straight into a state from its start, without a blend.</summary>
+    public void Play(string state)
+    {
+        Bind();
+        var index = _bound?.IndexOf(state) ?? -1;
+        if (index < 0)
+        {
+            throw new InvalidOperationException($"The animator has no state \"{state}\".");
+        }
+
+        _state = index;
+        _previous = -1;
+        _blend = 1f;
+        StateTime = 0f;
+    }
+
+    /// <summary>Advances the state machine by dt seconds and poses the targets.</summary>
+    public void Advance(float dt)
+    {
+        Bind();
+        if (_bound is null || _state < 0)
+        {
+            return;
+        }
+
+        dt *= Speed;
+        StateTime += dt;
+        _previousTime += dt;
+        TakeTransition(_bound);
+        var fade = _bound.CrossfadeDuration;
+        _blend = _previous < 0 || fade <= 0f ? 1f : MathF.Min(1f, _blend + (dt / fade));
+        if (_blend >= 1f)
+        {
+            _previous = -1;
+        }
+
+        Pose(_bound);
+    }
+
+    /// <inheritdoc />
+    protected internal override void LateUpdate() => Advance(Time.DeltaTime);
+
+    private void TakeTransition(AnimatorController controller)
+    {
+        var clip = controller.Clips[_state];
+        for (var i = 0; i < _transitionTo.Length; i++)
+        {
+            var t = controller.Transitions[i];
+            if (_transitionFrom[i] >= 0 && _transitionFrom[i] != _state)
+            {
+                continue;
+            }
+
+            if (t.Trigger is null)
+            {
+                if (clip.Loop || StateTime < clip.Length)
+                {
+                    continue;
+                }
+            }
+            else if (!_pendingTriggers.Remove(t.Trigger))
+            {
+                continue;
+            }
+
+            _previous = _state;
+            _previousTime = StateTime;
+            _state = _transitionTo[i];
+            StateTime = 0f;
+            _blend = 0f;
+            return;
+        }
+    }
+
+    private void Pose(AnimatorController controller)
+    {
+        Array.Clear(_position);
+        Array.Clear(_rotation);
+        Array.Clear(_scale);
+        Accumulate(controller, _state, StateTime, _blend);
+        if (_previous >= 0)
+        {
+            Accumulate(controller, _previous, _previousTime, 1f - _blend);
+        }
+
+        for (var i = 0; i < _targets.Length; i++)
+        {
+            var target = _targets[i];
+            if (target is null || target.IsDestroyed)
+            {
+                continue;
+            }
+
+            target.LocalPosition = _restPosition[i] + _position[i];
+            target.LocalRotation = _restRotation[i] * Euler.ToQuaternion(_rotation[i]);
+            target.LocalScale = _restScale[i] * (Vector3.One + _scale[i]);
+        }
+    }
+
+    private void Accumulate(AnimatorController controller, int state, float time, float weight)
+    {
+        var clip = controller.Clips[state];
+        var local = clip.Loop || time < clip.Length ? time : clip.Length;
+        var targets = _channelTargets[state];
+        for (var c = 0; c < clip.Channels.Count; c++)
+        {
+            var target = targets[c];
+            if (target < 0)
+            {
+                continue;
+            }
+
+            var channel = clip.Channels[c];
+            var value = channel.Evaluate(local) * weight;
+            switch (channel.Property)
+            {
+                case AnimatedProperty.Position:
+                    _position[target] += value;
+                    break;
+                case AnimatedProperty.Rotation:
+                    _rotation[target] += value;
+                    break;
+                default:
+                    _scale[target] += value;
+                    break;
+            }
+        }
+    }
+
+    // Finds the targets once per controller and keeps their rest pose, so every frame poses relative to it.
+    private void Bind()
+    {
+        if (_bound == Controller)
+        {
+            return;
+        }
+
+        _bound = Controller;
+        _state = -1;
+        _previous = -1;
+        if (_bound is null)
+        {
+            return;
+        }
+
+        var transitions = _bound.Transitions;
+        _transitionFrom = new int[transitions.Count];
+        _transitionTo = new int[transitions.Count];
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            _transitionFrom[i] = _bound.IndexOf(transitions[i].From);
+            _transitionTo[i] = _bound.IndexOf(transitions[i].To);
+        }
+
+        var names = new List<string>();
+        _channelTargets = new int[_bound.StateCount][];
+        for (var s = 0; s < _bound.StateCount; s++)
+        {
+            var channels = _bound.Clips[s].Channels;
+            _channelTargets[s] = new int[channels.Count];
+            for (var c = 0; c < channels.Count; c++)
+            {
+                var index = names.IndexOf(channels[c].Target);
+                if (index < 0)
+                {
+                    names.Add(channels[c].Target);
+                    index = names.Count - 1;
+                }
+
+                _channelTargets[s][c] = index;
+            }
+        }
+
+        _targets = new Transform?[names.Count];
+        _restPosition = new Vector3[names.Count];
+        _restRotation = new Quaternion[names.Count];
+        _restScale = new Vector3[names.Count];
+        _position = new Vector3[names.Count];
+        _rotation = new Vector3[names.Count];
+        _scale = new Vector3[names.Count];
+        for (var i = 0; i < names.Count; i++)
+        {
+            var target = names[i].Length == 0 ? Transform : FindDescendant(Transform, names[i]);
+            if (target is null)
+            {
+                Log.Warning($"Animator on {GameObject.Name}: no child named \"{names[i]}\".");
+                continue;
+            }
+
+            _targets[i] = target;
+            _restPosition[i] = target.LocalPosition;
+            _restRotation[i] = target.LocalRotation;
+            _restScale[i] = target.LocalScale;
+        }
+
+        var start = _bound.IndexOf(_bound.DefaultState);
+        _state = start;
+        StateTime = 0f;
+        _blend = 1f;
+    }
+
+    private static Transform? FindDescendant(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+
+            var found = FindDescendant(child, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

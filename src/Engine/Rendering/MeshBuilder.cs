@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Gatecrash.Engine;
+
+/// <summary>Builds a mesh from vertices and triangles, or from other meshes placed with a transform (composites).</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Slot> _slots = [];
+
+    /// <summary>Adds a vertex to a slot and returns its index there.</summary>
+    public int AddVertex(int slot, Vector3 position, Vector3 normal)
+    {
+        var s = SlotAt(slot);
+        if (s.Positions.Count >= ushort.MaxValue)
+        {
+            throw new InvalidOperationException($"Sub-mesh {slot} has more vertices than 16-bit indices can reach.");
+        }
+
+        s.Positions.Add(position);
+        s.Normals.Add(normal);
+        return s.Positions.Count - 1;
+    }
+
+    /// <summary>Adds a triangle wound so that its face points along the given outward direction; degenerate ones are dropped.</summary>
+    public void AddTriangle(int slot, int a, int b, int c, Vector3 outward)
+    {
+        var s = SlotAt(slot);
+        var pa = s.Positions[a];
+        var face = Vector3.Cross(s.Positions[b] - pa, s.Positions[c] - pa);
+        if (face.LengthSquared() < 1e-14f)
+        {
+            return;
+        }
+
+        if (Vector3.Dot(face, outward) < 0f)
+        {
+            (b, c) = (c, b);
+        }
+
+        s.Indices.Add((ushort)a);
+        s.Indices.Add((ushort)b);
+        s.Indices.Add((ushort)c);
+    }
+
+    /// <summary>Adds a triangle wound so that it faces the way its vertex normals point.</summary>
+    public void AddTriangle(int slot, int a, int b, int c)
+    {
+        var s = SlotAt(slot);
+        AddTriangle(slot, a, b, c, s.Normals[a] + s.Normals[b] + s.Normals[c]);
+    }
+
+    /// <summary>Adds a flat four-cornered face (corners in order around it) facing along its normal.</summary>
+    public void AddQuad(int slot, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal)
+    {
+        var a = AddVertex(slot, p0, normal);
+        var b = AddVertex(slot, p1, normal);
+        var c = AddVertex(slot, p2, normal);
+        var d = AddVertex(slot, p3, normal);
+        AddTriangle(slot, a, b, c, normal);
+        AddTriangle(slot, a, c, d, normal);
+    }
+
+    /// <summary>
+    /// Adds a surface of revolution about the Y axis: each profile entry is a ring (radius, height) with the normal's
+    /// radial and vertical parts; consecutive rings are joined with smooth shading.
+    /// </summary>
+    public void AddLathe(int slot, ReadOnlySpan<Vector4> profile, int segments)
+    {
+        var first = SlotAt(slot).Positions.Count;
+        foreach (var ring in profile)
+        {
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = i * 2f * MathF.PI / segments;
+                var (sin, cos) = MathF.SinCos(angle);
+                var normal = Vector3.Normalize(new Vector3(ring.Z * cos, ring.W, ring.Z * sin));
+                AddVertex(slot, new Vector3(ring.X * cos, ring.Y, ring.X * sin), normal);
+            }
+        }
+
+        var row = segments + 1;
+        for (var r = 0; r + 1 < profile.Length; r++)
+        {
+            for (var i = 0; i < segments; i++)
+            {
+                var a = first + (r * row) + i;
+                var b = a + 1;
+                var c = a + row;
+                var d = c + 1;
+                AddTriangle(slot, a, c, b);
+                AddTriangle(slot, b, c, d);
+            }
+        }
+    }
+
+    /// <summary>Adds a flat disc at a height, facing up or down.</summary>
+    public void AddDisc(int slot, float height, float radius, int segments, bool facingUp)
+    {
+        var normal = facingUp ? Vector3.UnitY : -Vector3.UnitY;
+        var centre = AddVertex(slot, new Vector3(0f, height, 0f), normal);
+        var first = centre + 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * 2f * MathF.PI / segments);
+            AddVertex(slot, new Vector3(radius * cos, height, radius * sin), normal);
+        }
+
+        for (var i = 0; i < segments; i++)
+        {
+            AddTriangle(slot, centre, first + i, first + ((i + 1) % segments), normal);
+        }
+    }
+
+    /// <summary>Adds every sub-mesh of a mesh, placed by a transform (row vectors: world = local × matrix), starting at a slot.</summary>
+    public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot = 0)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        Matrix4x4.Invert(transform, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var mirrored = transform.GetDeterminant() < 0f;
+        for (var i = 0; i < mesh.SubMeshes.Count; i++)
+        {
+            var sub = mesh.SubMeshes[i];
+            var target = SlotAt(slot + i);
+            var offset = target.Positions.Count;
+            if (offset + sub.Positions.Length > ushort.MaxValue)
+            {
+                throw new InvalidOperationException($"Sub-mesh {slot + i} has more vertices than 16-bit indices can reach.");
+            }
+
+            for (var v = 0; v < sub.Positions.Length; v++)
+            {
+                target.Positions.Add(Vector3.Transform(sub.Positions[v], transform));
+                target.Normals.Add(Vector3.Normalize(Vector3.TransformNormal(sub.Normals[v], normalMatrix)));
+            }
+
+            for (var t = 0; t < sub.Indices.Length; t += 3)
+            {
+                target.Indices.Add((ushort)(sub.Indices[t] + offset));
+                target.Indices.Add((ushort)(sub.Indices[t + (mirrored ? 2 : 1)] + offset));
+                target.Indices.Add((ushort)(sub.Indices[t + (mirrored ? 1 : 2)] + offset));
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Adds a mesh placed at a position with a rotation and scale.</summary>
+    public MeshBuilder Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, int slot = 0)
+        => Add(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), slot);
+
+    /// <summary>Adds a mesh placed at a position with a scale.</summary>
+    public MeshBuilder Add(Mesh mesh, Vector3 position, Vector3 scale, int slot = 0)
+        => Add(mesh, position, Quaternion.Identity, scale, slot);
+
+    /// <summary>Makes the mesh; slots that got nothing become empty sub-meshes so slot numbers stay as given.</summary>
+    public Mesh Build(string name)
+    {
+        if (_slots.Count == 0)
+        {
+            throw new InvalidOperationException("The mesh is empty.");
+        }
+
+        var subs = new SubMesh[_slots.Count];
+        for (var i = 0; i < subs.Length; i++)
+        {
+            subs[i] = new SubMesh([.. _slots[i].Positions], [.. _slots[i].Normals], [.. _slots[i].Indices]);
+        }
+
+        return new Mesh(name, subs);
+    }
+
+    private Slot SlotAt(int slot)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(slot);
+        while (_slots.Count <= slot)
+        {
+            _slots.Add(new Slot());
+        }
+
+        return _slots[slot];
+    }
+
+    private sealed class Slot
+    {
+        public List<Vector3> Positions { get; } = [];
+
+        public List<Vector3> Normals { get; } = [];
+
+        public List<ushort> Indices { get; } = [];
+    }
+}

@@ -1,0 +1,51 @@
+namespace Gatecrash.Engine;
+
+/// <summary>
+/// A text label in 3D, laid out in its object's XY plane (right along +X, up along +Y) and read from behind its
+/// forward, so a label whose forward matches the camera's faces the screen.
+/// </summary>
+public sealed class WorldText : Behaviour, IRegistered
+{
+    private string _text = string.Empty;
+
+    /// <summary>The text; "\n" starts a new line.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= string.Empty;
+            if (!string.Equals(_text, value, StringComparison.Ordinal))
+            {
+                _text = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Height of a line in world units (before the object's scale).</summary>
+    public float FontSize { get; set; } = 1f;
+
+    /// <summary>The fill colour; its alpha fades the whole label.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour of the outline drawn around each letter for contrast.</summary>
+    public Color OutlineColor { get; set; } = new(0.1f, 0.1f, 0.15f, 0.9f);
+
+    /// <summary>Width of the outline, from 0 (none) to 1 (the widest the font allows, about 3 % of the line height).</summary>
+    public float OutlineWidth { get; set; } = 1f;
+
+    /// <summary>How the lines sit relative to the position.</summary>
+    public WorldTextAlignment Alignment { get; set; }
+
+    /// <summary>Changes whenever the text does; a renderer caches its layout against it.</summary>
+    public int Version { get; private set; }
+
+    int IRegistered.RegistrySlot { get; set; } = -1;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Runtime.Rendering.Texts.Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Runtime.Rendering.Texts.Remove(this);
+}

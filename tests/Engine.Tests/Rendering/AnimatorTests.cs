@@ -1,0 +1,121 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace Gatecrash.Engine.Tests.Rendering;
+
+public sealed class AnimatorTests
+{
+    private static AnimatorController Character() => new AnimatorController { CrossfadeDuration = 0f }
+        .AddState("Run", new AnimationClip("Run", 1f, true,
+            new AnimationChannel("Body", AnimatedProperty.Position, AnimationWave.Bounce, new Vector3(0f, 0.2f, 0f), 2f)))
+        .AddState("Win", new AnimationClip("Win", 1f, true,
+            new AnimationChannel("Body", AnimatedProperty.Position, AnimationWave.Constant, new Vector3(0f, 1f, 0f)),
+            new AnimationChannel("Arm", AnimatedProperty.Rotation, AnimationWave.Constant, new Vector3(0f, 0f, 90f))))
+        .AddState("Hop", new AnimationClip("Hop", 0.5f, false,
+            new AnimationChannel("Body", AnimatedProperty.Scale, AnimationWave.Constant, new Vector3(0.5f))))
+        .AddTransition(null, "Win", "Win")
+        .AddTransition("Run", "Hop", "Hop")
+        .AddExitTransition("Hop", "Run");
+
+    private static (RenderingTestWorld World, Animator Animator, Transform Body, Transform Arm) Build()
+    {
+        var world = new RenderingTestWorld();
+        var root = world.Object("Runner");
+        var body = world.Object("Body", root.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var arm = world.Object("Arm", body.Transform);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Character();
+        return (world, animator, body.Transform, arm.Transform);
+    }
+
+    [Fact]
+    public void Animator_StartsInTheDefaultState_AndMovesChildrenAroundTheirRestPose()
+    {
+        var (world, animator, body, _) = Build();
+
+        new HeadlessHost(world.Runtime, 1f / 16f).Step(2);
+
+        Assert.Equal("Run", animator.CurrentState);
+        Assert.Equal(0.5f + 0.2f, body.LocalPosition.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void WinTrigger_FromAnyState_SwitchesClipsAndIsUsedUp()
+    {
+        var (world, animator, body, arm) = Build();
+        world.Host.Step(3);
+
+        animator.SetTrigger("Win");
+        world.Host.Step();
+
+        Assert.Equal("Win", animator.CurrentState);
+        Assert.False(animator.IsTriggerSet("Win"));
+        Assert.Equal(1.5f, body.LocalPosition.Y, 1e-4f);
+        Assert.Equal(90f, arm.LocalEulerAngles.Z, 1e-2f);
+    }
+
+    [Fact]
+    public void TriggerWithoutATransitionFromHere_WaitsUntilOneTakesIt()
+    {
+        var (world, animator, _, _) = Build();
+        animator.SetTrigger("Win");
+        world.Host.Step();
+        Assert.Equal("Win", animator.CurrentState);
+
+        animator.SetTrigger("Hop");
+        world.Host.Step(5);
+
+        Assert.Equal("Win", animator.CurrentState);
+        Assert.True(animator.IsTriggerSet("Hop"));
+        animator.ResetTrigger("Hop");
+        Assert.False(animator.IsTriggerSet("Hop"));
+    }
+
+    [Fact]
+    public void ClipThatDoesNotLoop_LeavesByItsExitTransition_WhenItEnds()
+    {
+        var (world, animator, body, _) = Build();
+        animator.SetTrigger("Hop");
+        world.Host.Step();
+        Assert.Equal("Hop", animator.CurrentState);
+        Assert.Equal(1.5f, body.LocalScale.X, 1e-4f);
+
+        world.Host.RunFor(0.6f);
+
+        Assert.Equal("Run", animator.CurrentState);
+        Assert.Equal(1f, body.LocalScale.X, 1e-4f);
+    }
+
+    [Fact]
+    public void DisabledAnimator_LeavesThePoseAndIgnoresTime()
+    {
+        var (world, animator, body, _) = Build();
+        animator.SetTrigger("Win");
+        world.Host.Step();
+        animator.Enabled = false;
+
+        body.LocalPosition = new Vector3(4f, 0f, 0f);
+        world.Host.Step(10);
+
+        Assert.Equal(new Vector3(4f, 0f, 0f), body.LocalPosition);
+        Assert.Equal("Win", animator.CurrentState);
+    }
+
+    [Fact]
+    public void Crossfade_BlendsThePreviousPoseIntoTheNext()
+    {
+        var (world, animator, body, _) = Build();
+        animator.Controller!.CrossfadeDuration = 0.2f;
+        world.Host.RunFor(0.25f);
+        var runY = body.LocalPosition.Y;
+
+        animator.SetTrigger("Win");
+        world.Host.Step();
+        var blended = body.LocalPosition.Y;
+        world.Host.RunFor(0.3f);
+
+        Assert.InRange(blended, Math.Min(runY, 1.5f) + 1e-3f, 1.5f - 1e-3f);
+        Assert.Equal(1.5f, body.LocalPosition.Y, 1e-4f);
+    }
+}

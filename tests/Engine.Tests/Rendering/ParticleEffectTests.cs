@@ -1,0 +1,119 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace Gatecrash.Engine.Tests.Rendering;
+
+public sealed class ParticleEffectTests
+{
+    [Fact]
+    public void Play_EmitsTheBurstAtThePosition_AndParticlesDieAfterTheirLife()
+    {
+        var world = new RenderingTestWorld();
+        var effect = world.Object("Hit").AddComponent<ParticleEffect>();
+        effect.Count = 20;
+        effect.MinLifetime = 0.2f;
+        effect.MaxLifetime = 0.5f;
+
+        effect.Play(new Vector3(3f, 1f, 2f));
+
+        Assert.Equal(20, effect.AliveCount);
+        Assert.All(effect.Live.ToArray(), p => Assert.Equal(new Vector3(3f, 1f, 2f), p.Position));
+        world.Host.RunFor(0.3f);
+        Assert.InRange(effect.AliveCount, 1, 19);
+        world.Host.RunFor(0.25f);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void PlayAgain_RestartsTheBurst_AtTheNewPlace()
+    {
+        var world = new RenderingTestWorld();
+        var effect = world.Object("Merge").AddComponent<ParticleEffect>();
+        effect.Count = 10;
+        effect.Play(Vector3.Zero);
+        world.Host.Step(10);
+
+        effect.Play(new Vector3(0f, 5f, 0f));
+
+        Assert.Equal(10, effect.AliveCount);
+        Assert.All(effect.Live.ToArray(), p =>
+        {
+            Assert.Equal(0f, p.Age);
+            Assert.Equal(new Vector3(0f, 5f, 0f), p.Position);
+        });
+    }
+
+    [Fact]
+    public void Burst_IsCappedByThePool_AndSpreadsWithinTheCone()
+    {
+        var world = new RenderingTestWorld();
+        var effect = world.Object("Hit").AddComponent<ParticleEffect>();
+        effect.Capacity = 8;
+        effect.Count = 50;
+        effect.SpreadAngle = 30f;
+        effect.MinSpeed = 2f;
+        effect.MaxSpeed = 4f;
+
+        effect.Play();
+
+        Assert.Equal(8, effect.AliveCount);
+        foreach (var p in effect.Live)
+        {
+            var speed = p.Velocity.Length();
+            Assert.InRange(speed, 2f - 1e-4f, 4f + 1e-4f);
+            Assert.True(Vector3.Dot(p.Velocity / speed, Vector3.UnitY) >= MathF.Cos(30f * MathF.PI / 180f) - 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void SizeAndColour_RunFromStartToEndOverLife()
+    {
+        var world = new RenderingTestWorld();
+        var effect = world.Object("Hit").AddComponent<ParticleEffect>();
+        effect.Count = 1;
+        effect.MinLifetime = effect.MaxLifetime = 1f;
+        effect.StartSize = 0.4f;
+        effect.EndSize = 0f;
+        effect.StartColor = effect.StartColorAlt = new Color(1f, 0f, 0f);
+        effect.EndColor = new Color(0f, 0f, 1f, 0f);
+        effect.Play();
+
+        effect.Simulate(0.5f);
+        effect.GetInstance(0, out var transform, out var color);
+
+        Assert.Equal(0.2f, new Vector3(transform.M11, transform.M12, transform.M13).Length(), 1e-4f);
+        Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), color);
+    }
+
+    [Fact]
+    public void PlayingAndSimulating_AllocateNothing_OnceThePoolExists()
+    {
+        var world = new RenderingTestWorld();
+        var effects = new ParticleEffect[3];
+        for (var i = 0; i < effects.Length; i++)
+        {
+            effects[i] = world.Object("Hit" + i).AddComponent<ParticleEffect>();
+        }
+
+        var position = new Vector3(1f, 2f, 3f);
+        for (var i = 0; i < 3; i++)
+        {
+            effects[i].Play(position);
+            effects[i].Simulate(0.016f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 200; round++)
+        {
+            var effect = effects[round % effects.Length];
+            effect.Play(position);
+            for (var f = 0; f < 5; f++)
+            {
+                effect.Simulate(0.016f);
+                effect.GetInstance(0, out _, out _);
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
