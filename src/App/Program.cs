@@ -1,10 +1,75 @@
+using Gatecrash.Engine;
+using Gatecrash.Engine.Raylib;
+using VELTRIX;
+
 namespace Gatecrash.App;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        AppArguments arguments;
+        try
+        {
+            arguments = AppArguments.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"gatecrash: {e.Message}");
+            Console.Error.WriteLine(AppArguments.Usage);
+            return 2;
+        }
+
+        Runtime runtime;
+        try
+        {
+            runtime = new Runtime(new RuntimeOptions
+            {
+                DataPath = DataFolder.Resolve(arguments.DataDir),
+                Seed = arguments.Seed ?? Environment.TickCount,
+                RethrowExceptions = false,
+            });
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"gatecrash: cannot use the data folder: {e.Message}");
+            return 3;
+        }
+
+        runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        try
+        {
+            GameSetup.Install(runtime, GameAssets.DefaultRoot);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"gatecrash: the game's data is broken: {e.Message}");
+            return 4;
+        }
+
+        runtime.Scenes.LoadScene(GameSetup.BootScene);
+        using var host = new DesktopHost(runtime);
+        host.Open();
+        if (arguments.ExitAfterSeconds is float seconds)
+        {
+            var end = seconds;
+            while (host.IsOpen && runtime.Time.UnscaledElapsed < end)
+            {
+                if (!host.RunFrame())
+                {
+                    return 0;
+                }
+            }
+
+            if (arguments.ScreenshotPath is not null)
+            {
+                host.RequestScreenshot(Path.GetFullPath(arguments.ScreenshotPath));
+                host.RunFrame();
+            }
+
+            host.RequestClose();
+        }
+
+        return host.Run();
     }
 }

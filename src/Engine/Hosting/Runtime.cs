@@ -178,6 +178,21 @@ public sealed class Runtime
         Store.Flush();
     }
 
+    /// <summary>Destroys every object of the loaded scenes at once, calling their disable and destroy handlers; the runtime is not ticked again.</summary>
+    public void Shutdown()
+    {
+        Lifecycle.ProcessDestroys();
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            for (var i = scene.RootObjects.Count - 1; i >= 0; i--)
+            {
+                Lifecycle.DestroyNow(scene.RootObjects[i]);
+            }
+        }
+
+        Lifecycle.ProcessDestroys();
+    }
+
     /// <summary>Builds a template's tree at a world pose, under an optional parent; its behaviours are created when it is complete.</summary>
     public T Instantiate<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {

@@ -23,6 +23,9 @@ public sealed class SceneManager
     /// <summary>The scene new objects are created in.</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>Background loads not finished yet.</summary>
+    public int PendingLoads => _pending.Count;
+
     /// <summary>Every loaded scene.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 

@@ -11,6 +11,7 @@ namespace VELTRIX;
     AllowTrailingCommas = true)]
 [JsonSerializable(typeof(LayoutFile))]
 [JsonSerializable(typeof(LevelList))]
+[JsonSerializable(typeof(AudioTuning))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

@@ -4,7 +4,7 @@ using VELTRIX;
 namespace Gatecrash.Game.Tests.Persistence;
 
 // SaveSystem is static, so every test that points it somewhere runs in this one collection.
-[Collection(nameof(SaveSystem))]
+[Collection(GameStateCollection.Name)]
 public sealed class SaveSystemTests : IDisposable
 {
     private const string FileName = "Node_Data";

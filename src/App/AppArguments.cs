@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Gatecrash.App;
+
+/// <summary>The command line: where progress is kept, the random seed, and the capture options used to look at the game.</summary>
+internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds)
+{
+    public const string Usage = """
+        usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS]
+          --data-dir DIR        keep progress in DIR (default: the per-user data folder, or GATECRASH_DATA_DIR)
+          --seed N              seed of the game's random generator
+          --screenshot FILE     save the frame shown when --exit-after runs out (or at once) as a PNG
+          --exit-after SECONDS  close the window after this many seconds of play, saving as on a normal close
+        """;
+
+    /// <summary>Reads the arguments; a bad one throws with a message for the player.</summary>
+    public static AppArguments Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null;
+        string? screenshot = null;
+        int? seed = null;
+        float? exitAfter = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    dataDir = Value(args, ref i, arg);
+                    break;
+                case "--screenshot":
+                    screenshot = Value(args, ref i, arg);
+                    break;
+                case "--seed":
+                    seed = int.TryParse(Value(args, ref i, arg), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
+                        ? s
+                        : throw new ArgumentException($"{arg} needs a whole number");
+                    break;
+                case "--exit-after":
+                    exitAfter = float.TryParse(Value(args, ref i, arg), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0f
+                        ? t
+                        : throw new ArgumentException($"{arg} needs a number of seconds");
+                    break;
+                default:
+                    throw new ArgumentException($"unknown argument \"{arg}\"");
+            }
+        }
+
+        return new AppArguments(dataDir, seed, screenshot, exitAfter);
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name)
+        => ++i < args.Count && !string.IsNullOrWhiteSpace(args[i]) ? args[i] : throw new ArgumentException($"{name} needs a value");
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>The scenery of a level: ground, track and rails, and trees, coloured by the level's palette.</summary>
+internal static class Scenery
+{
+    private const float RailHeight = 0.5f;
+
+    public static void BuildGround(GameObject root, LevelLayout layout, Palette palette)
+    {
+        var length = layout.TrackLength;
+        var width = layout.TrackWidth;
+        var centreZ = length / 2f;
+        Block(root, "Ground", new Vector3(0f, -0.6f, centreZ), new Vector3(width + 40f, 1f, length + 80f), Materials.Of(palette.Name + "/ground", palette.Ground));
+        Block(root, "Track", new Vector3(0f, -0.05f, centreZ), new Vector3(width, 0.1f, length), Materials.Of(palette.Name + "/track", palette.Track));
+        var rail = Materials.Of(palette.Name + "/rail", palette.Rail);
+        Block(root, "Rail Left", new Vector3(-(width / 2f) - 0.25f, RailHeight / 2f, centreZ), new Vector3(0.5f, RailHeight, length), rail);
+        Block(root, "Rail Right", new Vector3((width / 2f) + 0.25f, RailHeight / 2f, centreZ), new Vector3(0.5f, RailHeight, length), rail);
+    }
+
+    public static void BuildTree(GameObject level, Furniture piece, LevelLayout layout, GameContext context)
+    {
+        var palette = Palette.Find(layout.Palette)!;
+        var tree = new GameObject(level.Runtime, "Tree", level.Transform);
+        tree.Transform.LocalPosition = piece.Position;
+        tree.Transform.LocalEulerAngles = new Vector3(0f, piece.RotationY, 0f);
+        Part(tree, "Trunk", new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 1.2f, 0.35f), Meshes.Cylinder, Materials.Of(palette.Name + "/trunk", palette.Trunk));
+        Part(tree, "Crown", new Vector3(0f, 2f, 0f), new Vector3(1.8f, 2.2f, 1.8f), Meshes.Cone, Materials.Of(palette.Name + "/foliage", palette.Foliage));
+    }
+
+    private static void Block(GameObject root, string name, Vector3 position, Vector3 size, Material material)
+        => Part(root, name, position, size, Meshes.Box, material);
+
+    private static void Part(GameObject parent, string name, Vector3 position, Vector3 scale, Mesh mesh, Material material)
+    {
+        var part = new GameObject(parent.Runtime, name, parent.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent<MeshRenderer>().Set(mesh, material);
+    }
+}

@@ -1,0 +1,64 @@
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Owns the coin balance: loads it, shows it, announces every change and stores it when the game is paused.</summary>
+public sealed class CoinManager : Behaviour, IInitialize
+{
+    private const string CurrentMoneyKey = "CurrentMoney";
+    private const string DefaultMoney = "10";
+
+    public static BigDouble coins;
+
+    internal UIText? _coinsTxt;
+    internal BigDoubleEventChannel_SO? _OnChangeCoinValueEvent;
+
+    protected override void Awake()
+    {
+        var stored = Store.GetString(CurrentMoneyKey, DefaultMoney);
+        try
+        {
+            coins = BigDouble.Parse(stored);
+        }
+        catch (FormatException)
+        {
+            // An unreadable balance would stop the game at every start; the starting balance keeps it playable.
+            Log.Error($"{CurrentMoneyKey}: \"{stored}\" is not a number; the balance starts at {DefaultMoney}.");
+            coins = BigDouble.Parse(DefaultMoney);
+        }
+    }
+
+    protected override void Start()
+    {
+        _OnChangeCoinValueEvent?.Raise(coins);
+    }
+
+    public void Init()
+    {
+        UpdateCoinsText();
+        _OnChangeCoinValueEvent?.Raise(coins);
+    }
+
+    public void AddCoins(BigDouble amount)
+    {
+        coins += amount;
+        UpdateCoinsText();
+        _OnChangeCoinValueEvent?.Raise(coins);
+    }
+
+    public void UpdateCoinsText()
+    {
+        if (_coinsTxt is not null)
+        {
+            _coinsTxt.Text = BigDouble.ReturnPostFixDollar(coins);
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Store.SetString(CurrentMoneyKey, coins.ToString());
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Keeps the player's level number, loads the layout for it and reports level starts and completions.</summary>
+public sealed class LevelManager : Behaviour, IInitialize
+{
+    public static int currentLevel;
+
+    internal int _totalLevels;
+    internal Level? _currentLvl;
+    internal IntEventChannel_SO? _setLvlCount;
+
+    /// <summary>The resource path of a layout number, counted from 1.</summary>
+    public static string LayoutPath(int layoutNumber) => string.Format(CultureInfo.InvariantCulture, "Levels/Level_{0} Variant", layoutNumber);
+
+    public void Init()
+    {
+        currentLevel = Store.GetInt(SettingsKeys.LevelCount, 0);
+        _setLvlCount?.Raise(currentLevel);
+        if (_currentLvl.Exists())
+        {
+            Destroy(_currentLvl.GameObject);
+        }
+
+        var layout = _totalLevels == 0 ? currentLevel + 1 : (currentLevel % _totalLevels) + 1;
+        var path = LayoutPath(layout);
+        var template = Runtime.Resources.Load<Template<Level>>(path);
+        if (template is null)
+        {
+            // A damaged store can hold any number; the first layout keeps the game playable.
+            Log.Error($"{path}: no such level layout; layout 1 is loaded instead.");
+            template = Runtime.Resources.Load<Template<Level>>(LayoutPath(1))
+                ?? throw new InvalidOperationException($"{LayoutPath(1)}: the first level layout is missing; the build is broken.");
+        }
+
+        _currentLvl = Instantiate(template, Vector3.Zero, Quaternion.Identity, Transform);
+        _currentLvl.ApplyMultiplier();
+        Runtime.Sdk.LevelStarted(currentLevel);
+    }
+
+    public void AdvanceLevel()
+    {
+        Runtime.Sdk.LevelCompleted(currentLevel);
+        currentLevel++;
+        Store.SetInt(SettingsKeys.LevelCount, currentLevel);
+    }
+}

@@ -1,0 +1,15 @@
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>What the scenes of one run share: the runtime, the loaded data, the channel assets and the sounds.</summary>
+public sealed class GameContext(Runtime runtime, GameContent content, GameChannels channels, GameSounds sounds)
+{
+    public Runtime Runtime { get; } = runtime;
+
+    public GameContent Content { get; } = content;
+
+    public GameChannels Channels { get; } = channels;
+
+    public GameSounds Sounds { get; } = sounds;
+}

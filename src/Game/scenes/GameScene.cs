@@ -1,0 +1,142 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Builds the game scene: camera and light, the managers with their panels and texts, the sound, and the channel wiring.</summary>
+internal static class GameScene
+{
+    public static void Build(GameContext context)
+    {
+        var runtime = context.Runtime;
+        var channels = context.Channels;
+
+        BuildCameraAndLight(runtime);
+        var hud = Ui.Canvas(runtime, "HUD");
+        var (levelText, coinText) = BuildTopStrip(hud);
+        var purchasePanel = Ui.Fill("Purchase Panel", hud.Transform).GameObject;
+        var (victoryPanel, continueButton) = BuildVictoryPanel(runtime);
+
+        var managersObject = new GameObject(runtime, "Managers");
+        var managers = managersObject.AddComponent(new Managers { _OnInit = channels.OnInit });
+        new GameObject(runtime, "GameManager", managersObject.Transform).AddComponent(new GameManager { _gameFinishEvent = channels.GameFinish });
+        new GameObject(runtime, "LevelManager", managersObject.Transform).AddComponent(new LevelManager
+        {
+            _totalLevels = context.Content.Layouts.Count,
+            _setLvlCount = channels.SetLvlCount,
+        });
+        new GameObject(runtime, "CoinManager", managersObject.Transform).AddComponent(new CoinManager
+        {
+            _coinsTxt = coinText,
+            _OnChangeCoinValueEvent = channels.CoinChanged,
+        });
+        var uiManagerObject = new GameObject(runtime, "UIManager", managersObject.Transform);
+        var uiManager = uiManagerObject.AddComponent(new UIManager
+        {
+            _victoryPanel = victoryPanel,
+            _purchasePanel = purchasePanel,
+            _lvlCountTxt = levelText,
+        });
+        Wiring.Listen<BoolEventListner, bool>(uiManagerObject, channels.GameFinish, uiManager.OnGameFinish);
+        Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
+        Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
+        BuildParticles(runtime, managersObject.Transform);
+        BuildAudio(runtime, context.Sounds);
+
+        // The continue control starts the next level through the same start-up sequence as the first.
+        continueButton.Pressed.AddListener(managers.Init);
+    }
+
+    private static void BuildCameraAndLight(Runtime runtime)
+    {
+        var cameraObject = new GameObject(runtime, "Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.Background = Color.FromHex("#8FD3F4");
+        cameraObject.Transform.Position = new Vector3(0f, 26f, -22f);
+        cameraObject.Transform.EulerAngles = new Vector3(48f, 0f, 0f);
+
+        var light = new GameObject(runtime, "Sun").AddComponent<DirectionalLight>();
+        light.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
+    }
+
+    private static (UIText Level, UIText Coins) BuildTopStrip(Canvas hud)
+    {
+        var strip = Ui.Element("Top Strip", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1040f, 130f));
+        var level = Ui.Text(Ui.Element("Level Text", strip.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 120f)), "LEVEL 1", 80f, Color.White);
+
+        var coinBox = Ui.Element("Coins", strip.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 96f));
+        Ui.Image(coinBox, Ui.Ink.WithAlpha(0.45f), UIShape.RoundedRectangle, 48f).RaycastTarget = false;
+        var icon = Ui.Image(Ui.Element("Coin Icon", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(76f, 76f)), Ui.Gold, UIShape.Coin);
+        icon.RaycastTarget = false;
+        var coins = Ui.Text(Ui.Element("Coin Text", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(194f, 90f)), "$10", 60f, Color.White, TextAlignment.Left);
+        return (level, coins);
+    }
+
+    private static (VictoryPanel Panel, UIButton Continue) BuildVictoryPanel(Runtime runtime)
+    {
+        var canvas = Ui.Canvas(runtime, "Victory Canvas", sortOrder: 10);
+        var panelRect = Ui.Fill("Victory Panel", canvas.Transform);
+        Ui.Image(panelRect, Ui.Ink.WithAlpha(0.55f), UIShape.Rectangle);
+        var panel = panelRect.GameObject.AddComponent<VictoryPanel>();
+        var card = Ui.Element("Card", panelRect.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(860f, 640f));
+        var cardImage = Ui.Image(card, Color.FromHex("#FFF6E0"), UIShape.RoundedRectangle, 56f);
+        cardImage.OutlineColor = Ui.Gold;
+        cardImage.OutlineWidth = 10f;
+        Ui.Image(Ui.Element("Star", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(220f, 220f)), Ui.Gold, UIShape.Star).RaycastTarget = false;
+        Ui.Text(Ui.Element("Title", card.Transform, new Vector2(0.5f, 0.62f), new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 140f)), "CASTLE CRASHED!", 88f, Ui.Gold);
+        var button = Ui.Button(Ui.Element("Continue", card.Transform, new Vector2(0.5f, 0.22f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 150f)), "CONTINUE", Color.FromHex("#46C36F"));
+        panelRect.GameObject.SetActive(false);
+        return (panel, button);
+    }
+
+    private static void BuildParticles(Runtime runtime, Transform parent)
+    {
+        var managerObject = new GameObject(runtime, "ParticleManager", parent);
+        var merge = new GameObject(runtime, "Merge Effect", managerObject.Transform).AddComponent<ParticleEffect>();
+        merge.Count = 28;
+        merge.StartColor = Ui.Gold;
+        merge.StartColorAlt = Color.White;
+        merge.EndColor = Ui.Gold.WithAlpha(0f);
+        var hits = new ParticleEffect[12];
+        for (var i = 0; i < hits.Length; i++)
+        {
+            var hit = new GameObject(runtime, $"Hit Effect {i}", managerObject.Transform).AddComponent<ParticleEffect>();
+            hit.Count = 10;
+            hit.MinSpeed = 1.5f;
+            hit.MaxSpeed = 3.5f;
+            hit.StartSize = 0.18f;
+            hit.StartColor = Color.FromHex("#FF8A3D");
+            hit.StartColorAlt = Color.FromHex("#FFE066");
+            hit.EndColor = Color.FromHex("#FF8A3D").WithAlpha(0f);
+            hits[i] = hit;
+        }
+
+        managerObject.AddComponent(new ParticleManager { _mergeEffect = merge, _projectileHitEffects = hits });
+    }
+
+    private static void BuildAudio(Runtime runtime, GameSounds sounds)
+    {
+        var audioObject = new GameObject(runtime, "AudioManager");
+        var source = audioObject.AddComponent<AudioSource>();
+        var volumes = sounds.Volumes;
+        audioObject.AddComponent(new AudioManager
+        {
+            audioSource = source,
+            _buyButton = sounds.Buy,
+            _buyButtonVol = volumes.Buy,
+            _coinReach = sounds.CoinReach,
+            _coinReachVol = volumes.CoinReach,
+            _win = sounds.Win,
+            _winVol = volumes.Win,
+            _onFire = sounds.Fire,
+            _onFireVol = volumes.Fire,
+            _onMerge = sounds.Merge,
+            _onMergeVol = volumes.Merge,
+            _onSwap = sounds.Swap,
+            _onSwapVol = volumes.Swap,
+            _onTapTap = sounds.Tap,
+            _onTapTapVol = volumes.Tap,
+        });
+    }
+}

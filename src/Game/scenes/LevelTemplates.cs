@@ -1,0 +1,48 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Turns the layout files into level templates at "Levels/Level_n Variant": the track, its scenery and its furniture.</summary>
+internal static class LevelTemplates
+{
+    /// <summary>Builds one piece of furniture under the level root.</summary>
+    internal delegate void FurnitureBuilder(GameObject level, Furniture piece, LevelLayout layout, GameContext context);
+
+    /// <summary>The kinds the game can build so far; the others are skipped with a note at start-up.</summary>
+    internal static readonly Dictionary<FurnitureKind, FurnitureBuilder> Builders = new()
+    {
+        [FurnitureKind.Tree] = Scenery.BuildTree,
+    };
+
+    public static void Register(GameContext context)
+    {
+        foreach (var layout in context.Content.Layouts)
+        {
+            var palette = Palette.Find(layout.Palette)
+                ?? throw new ContentException(layout.File, "palette", $"\"{layout.Palette}\" is not one of {string.Join(" ", Palette.Names)}");
+            foreach (var kind in layout.Furniture.Select(f => f.Kind).Distinct().Where(k => !Builders.ContainsKey(k)))
+            {
+                context.Runtime.Log.Info($"{layout.File}: {kind.ToString().ToLowerInvariant()} is not built yet; skipped.");
+            }
+
+            var name = Path.GetFileNameWithoutExtension(layout.File);
+            context.Runtime.Resources.Register(LevelManager.LayoutPath(layout.Number), new Template<Level>(name, root => Build(root, layout, palette, context)));
+        }
+    }
+
+    private static Level Build(GameObject root, LevelLayout layout, Palette palette, GameContext context)
+    {
+        var level = root.AddComponent(new Level { _multiplierValue = layout.Multiplier });
+        Scenery.BuildGround(root, layout, palette);
+        foreach (var piece in layout.Furniture)
+        {
+            if (Builders.TryGetValue(piece.Kind, out var build))
+            {
+                build(root, piece, layout, context);
+            }
+        }
+
+        return level;
+    }
+}

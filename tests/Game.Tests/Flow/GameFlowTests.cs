@@ -1,0 +1,115 @@
+using Gatecrash.Engine;
+using VELTRIX;
+
+namespace Gatecrash.Game.Tests.Flow;
+
+[Collection(GameStateCollection.Name)]
+public sealed class GameFlowTests
+{
+    [Fact]
+    public void FreshInstall_ShowsLevelOneAndTenDollars_AndAnnouncesTheBalanceTwice()
+    {
+        using var world = new GameWorld();
+        var announced = new List<BigDouble>();
+        world.Context.Channels.CoinChanged.OnEventRaise.Add(announced.Add);
+
+        world.StartGameScene();
+
+        Assert.Equal("LEVEL 1", world.FindObject("Level Text").GetComponent<UIText>()!.Text);
+        Assert.Equal("$10", world.FindObject("Coin Text").GetComponent<UIText>()!.Text);
+        Assert.Equal(2, announced.Count);
+        Assert.All(announced, c => Assert.Equal("10", c.ToString()));
+        var started = Assert.Single(world.Runtime.Sdk.Events);
+        Assert.Equal(("level_started", 0L), (started.Name, started.Level));
+        Assert.True(world.FindObject("Purchase Panel").ActiveSelf);
+        Assert.False(world.FindObject("Victory Panel").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "LEVEL 1", "Level_1 Variant")]
+    [InlineData(41, "LEVEL 42", "Level_3 Variant")]
+    [InlineData(4, "LEVEL 5", "Level_2 Variant")]
+    public void StoredLevel_IsShownOneBased_AndPicksItsLayoutInTurn(int stored, string shown, string layout)
+    {
+        using var world = new GameWorld();
+        world.Runtime.Store.SetInt("LevelCount", stored);
+        world.StartGameScene();
+
+        Assert.Equal(shown, world.FindObject("Level Text").GetComponent<UIText>()!.Text);
+        var levelManager = world.Find<LevelManager>();
+        Assert.Equal(layout, Assert.Single(Children(levelManager.Transform)).Name);
+    }
+
+    [Fact]
+    public void FinishGame_TwiceWithAWin_FinishesAndAdvancesOnce()
+    {
+        using var world = new GameWorld();
+        var finishes = new List<bool>();
+        world.Context.Channels.GameFinish.OnEventRaise.Add(finishes.Add);
+        world.StartGameScene();
+
+        Managers.gameManager!.FinishGame(true);
+        Managers.gameManager.FinishGame(true);
+
+        Assert.Equal([true], finishes);
+        Assert.Equal(1, world.Runtime.Store.GetInt("LevelCount", 0));
+        Assert.True(world.FindObject("Victory Panel").ActiveSelf);
+        Assert.False(world.FindObject("Purchase Panel").ActiveSelf);
+        Assert.Equal(0, world.Runtime.Sdk.Events.Single(e => e.Name == "level_completed").Level);
+    }
+
+    [Fact]
+    public void FinishGame_WithALoss_HidesThePurchasePanel_ShowsNoPanel_KeepsTheLevel()
+    {
+        using var world = new GameWorld();
+        world.StartGameScene();
+
+        Managers.gameManager!.FinishGame(false);
+
+        Assert.False(world.FindObject("Victory Panel").ActiveSelf);
+        Assert.False(world.FindObject("Purchase Panel").ActiveSelf);
+        Assert.Equal(0, world.Runtime.Store.GetInt("LevelCount", 0));
+    }
+
+    [Fact]
+    public void ContinueAfterAWin_StartsTheNextLevel_WithOneLayout_AndAcceptsANewFinish()
+    {
+        using var world = new GameWorld();
+        world.StartGameScene();
+        Managers.gameManager!.FinishGame(true);
+        world.Host.Step();
+
+        var button = world.FindObject("Continue");
+        var centre = button.GetComponent<RectTransform>()!.ScreenBounds.Center;
+        world.Input.Press(centre);
+        world.Host.Step();
+        world.Input.Release();
+        world.Host.Step(2);
+
+        Assert.Equal("LEVEL 2", world.FindObject("Level Text").GetComponent<UIText>()!.Text);
+        Assert.False(world.FindObject("Victory Panel").ActiveSelf);
+        Assert.True(world.FindObject("Purchase Panel").ActiveSelf);
+        Assert.Equal("Level_2 Variant", Assert.Single(Children(world.Find<LevelManager>().Transform)).Name);
+        Assert.False(GameManager.isGameFinished);
+        Managers.gameManager.FinishGame(true);
+        Assert.Equal(2, world.Runtime.Store.GetInt("LevelCount", 0));
+    }
+
+    [Fact]
+    public void InitTwiceInARow_LeavesOnlyTheSecondLayout()
+    {
+        using var world = new GameWorld();
+        world.StartGameScene();
+        var first = Children(world.Find<LevelManager>().Transform).Single();
+
+        Managers.levelManager!.Init();
+        world.Host.Step();
+
+        var only = Assert.Single(Children(world.Find<LevelManager>().Transform));
+        Assert.NotSame(first, only);
+        Assert.True(first.IsDestroyed);
+    }
+
+    private static List<GameObject> Children(Transform parent)
+        => Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).GameObject).ToList();
+}

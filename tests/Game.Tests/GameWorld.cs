@@ -1,0 +1,84 @@
+using Gatecrash.Engine;
+using VELTRIX;
+
+namespace Gatecrash.Game.Tests;
+
+/// <summary>The real game installed on a headless runtime with a throw-away data folder and a scripted pointer.</summary>
+internal sealed class GameWorld : IDisposable
+{
+    public GameWorld(string? dataPath = null, int seed = 12345)
+    {
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        Runtime = new Runtime(new RuntimeOptions { DataPath = DataPath, Seed = seed });
+        Input = new ScriptedInput(Runtime);
+        Host = new HeadlessHost(Runtime);
+        Context = GameSetup.Install(Runtime, GameAssets.DefaultRoot);
+    }
+
+    public string DataPath { get; }
+
+    public Runtime Runtime { get; }
+
+    public ScriptedInput Input { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameContext Context { get; }
+
+    public SilentAudioDevice Audio => Runtime.Audio.Silent!;
+
+    /// <summary>Loads the game scene directly and runs the frames until the first level has started.</summary>
+    public void StartGameScene()
+    {
+        Runtime.Scenes.LoadScene(GameSetup.GameScene);
+        Host.Step(2);
+    }
+
+    public T Find<T>() where T : class => Runtime.FindFirstObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public GameObject FindObject(string name)
+    {
+        foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
+        {
+            var found = Search(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        throw new InvalidOperationException($"No object named {name}.");
+    }
+
+    public void Dispose()
+    {
+        // Ending the world destroys its objects, so the game's static look-ups never find a dead world's managers.
+        Runtime.Shutdown();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static GameObject? Search(GameObject node, string name)
+    {
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        for (var i = 0; i < node.Transform.ChildCount; i++)
+        {
+            var found = Search(node.Transform.GetChild(i).GameObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
