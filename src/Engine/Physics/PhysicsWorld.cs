@@ -492,9 +492,9 @@ public sealed class PhysicsWorld : IDisposable
 
         rigidbody.Colliders.Clear();
         var body = rigidbody.Body!;
+        rigidbody.Release();
         body.BeginCollide -= _contacts.Handler;
         world.Remove(body);
-        rigidbody.Release();
         _bodiesLeft = true;
         _jointsDirty |= rigidbody.JointCount > 0;
     }

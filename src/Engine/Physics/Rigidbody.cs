@@ -91,7 +91,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>A kinematic body is moved by the game through its transform; physics does not move it, and it pushes dynamic bodies.</summary>
+    /// <summary>A kinematic body is moved by the game through its transform, each move a jump; physics does not move it, and dynamic bodies rest on it.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
