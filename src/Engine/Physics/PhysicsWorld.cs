@@ -34,6 +34,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<ConstantForce> _forces = [];
     private readonly List<BallSocketJoint> _joints = [];
     private readonly List<IDynamicTreeProxy> _found = [];
+    private readonly List<RigidBody> _fellAsleep = [];
+    private readonly Action<Island> _onIslandSleeps;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private World? _world;
@@ -56,6 +58,13 @@ public sealed class PhysicsWorld : IDisposable
 
         // A ray that starts inside a collider does not see it, so a camera inside a volume still sees past it.
         _rayPost = result => result.Lambda > 0f;
+        _onIslandSleeps = island =>
+        {
+            foreach (var body in island.Bodies)
+            {
+                _fellAsleep.Add(body);
+            }
+        };
     }
 
     /// <summary>The acceleration of gravity in world units per second squared.</summary>
@@ -285,6 +294,7 @@ public sealed class PhysicsWorld : IDisposable
         _contacts.Clear();
         LastStepMultiThreaded = _bodies.Count >= MultiThreadThreshold;
         _world.Step(dt, LastStepMultiThreaded);
+        StillSleepers();
         WriteTransforms();
         _triggers.Detect(_world.DynamicTree, _triggerEnters);
         Deliver();
@@ -315,6 +325,7 @@ public sealed class PhysicsWorld : IDisposable
             ApplySettings(_world);
             _world.Gravity = _gravity.ToJitter();
             _world.BroadPhaseFilter = _filter;
+            _world.IslandDeactivated += _onIslandSleeps;
         }
 
         return _world;
@@ -640,6 +651,21 @@ public sealed class PhysicsWorld : IDisposable
                 body.ApplyImpulse(in impulse, wakeup: true);
             }
         }
+    }
+
+    /// <summary>Jitter keeps the last velocity of a body that fell asleep; a body at rest should read zero.</summary>
+    private void StillSleepers()
+    {
+        foreach (var body in _fellAsleep)
+        {
+            if (!body.IsActive && body.MotionType == MotionType.Dynamic)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+        }
+
+        _fellAsleep.Clear();
     }
 
     /// <summary>Moves the transforms of awake dynamic bodies; a body with frozen rotation keeps the rotation the game gives it.</summary>
