@@ -7,7 +7,7 @@ namespace Gatecrash.Engine;
 /// One world: it owns the clock, the shared random generator, the tweens, the routines, the scenes, the resources and the log.
 /// Every call runs on the thread that ticks it. Several runtimes can live in one process.
 /// </summary>
-public sealed class Runtime
+public sealed class Runtime : IDisposable
 {
     private readonly bool _rethrow;
     private readonly List<Action> _posted = [];
@@ -28,6 +28,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         Store = new KeyValueStore(Application.PersistentDataPath, Log);
         UI = new UIEventSystem(this);
+        Physics = new PhysicsWorld(this);
     }
 
     /// <summary>Application settings: target frame rate, data folder, pause state.</summary>
@@ -53,6 +54,8 @@ public sealed class Runtime
 
     /// <summary>The key-value store, loaded from the data folder.</summary>
     public KeyValueStore Store { get; }
+    /// <summary>The physics world: bodies, colliders, joints and queries.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Built-in resources by path.</summary>
     public ResourceCatalog Resources { get; } = new();
@@ -119,9 +122,13 @@ public sealed class Runtime
         for (var i = 0; i < Time.FixedStepsThisFrame; i++)
         {
             Lifecycle.RunFixedUpdates();
+            Physics.Step(Time.FixedDeltaTime);
         }
 
         Time.InFixedStep = false;
+
+        // 5. Pointer press on colliders.
+        Physics.RunPointerPress();
 
         // 6. Starts, 7. updates.
         Lifecycle.RunStarts();
@@ -141,12 +148,16 @@ public sealed class Runtime
         Lifecycle.ProcessDestroys();
         Scenes.Advance();
         Lifecycle.ProcessDestroys();
+        Physics.Commit();
 
         // The frame's writes reach the disk together, once.
         Store.SaveIfChanged();
 
         Time.FrameCount++;
     }
+
+    /// <summary>Frees what the runtime holds outside managed memory (the physics world's buffers).</summary>
+    public void Dispose() => Physics.Dispose();
 
     /// <summary>Runs an action on the main thread in the next frame, after the updates.</summary>
     public void Post(Action action)

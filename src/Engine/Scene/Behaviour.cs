@@ -87,6 +87,21 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called after the physics step in which another collider began to overlap a trigger of this object, or a collider of this object began to overlap another's trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Called after the physics step in which a solid collider of this object began to touch another.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>Called after the fixed steps of a frame in which the pointer went down over a collider of this object (the nearest along the main camera's ray, triggers included).</summary>
+    protected internal virtual void OnPointerPress()
+    {
+    }
+
     /// <summary>Called when the application is sent to the background (true) or comes back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused)
     {

@@ -14,6 +14,9 @@ internal sealed class BehaviourTypeInfo
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasPause = Overrides(type, "OnApplicationPause", typeof(bool));
+        HasTriggerEnter = Overrides(type, "OnTriggerEnter", typeof(Collider));
+        HasCollisionEnter = Overrides(type, "OnCollisionEnter", typeof(Collision));
+        HasPointerPress = Overrides(type, "OnPointerPress");
     }
 
     public bool HasUpdate { get; }
@@ -23,6 +26,12 @@ internal sealed class BehaviourTypeInfo
     public bool HasFixedUpdate { get; }
 
     public bool HasPause { get; }
+
+    public bool HasTriggerEnter { get; }
+
+    public bool HasCollisionEnter { get; }
+
+    public bool HasPointerPress { get; }
 
     public static BehaviourTypeInfo Of(Type type) => _cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));
 

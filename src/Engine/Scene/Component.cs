@@ -22,6 +22,9 @@ public abstract class Component : EngineObject
     /// <summary>The runtime's shared random generator.</summary>
     public RandomSource Random => Runtime.Random;
 
+    /// <summary>The runtime's physics world.</summary>
+    public PhysicsWorld Physics => Runtime.Physics;
+
     /// <summary>The runtime's log.</summary>
     public Log Log => Runtime.Log;
 

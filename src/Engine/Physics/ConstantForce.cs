@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Gatecrash.Engine;
+
+/// <summary>Pushes the Rigidbody on its object with a world-space force every physics step while enabled. Main thread only.</summary>
+public sealed class ConstantForce : Behaviour
+{
+    /// <summary>The force in world space, in newtons; can be changed at any time.</summary>
+    public Vector3 Force { get; set; }
+
+    /// <summary>The Rigidbody pushed, found on the object when needed.</summary>
+    internal Rigidbody? Target { get; set; }
+
+    /// <summary>True while the force sits in the world's list.</summary>
+    internal bool Listed { get; set; }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Runtime.Physics.Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Runtime.Physics.ForceDisabled();
+}
