@@ -16,8 +16,21 @@ public static class GameSetup
         SaveSystem.Configure(runtime.Application.PersistentDataPath, runtime.Log);
         var context = new GameContext(runtime, content, new GameChannels(), GameSounds.Create(content.Audio));
         LevelTemplates.Register(context);
+        ConfigureCollisions(runtime.Physics.Layers);
         runtime.Scenes.Register(BootScene, "Boot", _ => VELTRIX.BootScene.Build(context));
         runtime.Scenes.Register(GameScene, "Game", _ => VELTRIX.GameScene.Build(context));
         return context;
+    }
+
+    // Runners never touch the board's cells or its drag surface, and the board's colliders never touch each other.
+    private static void ConfigureCollisions(LayerMatrix layers)
+    {
+        foreach (var boardLayer in new[] { GameLayers.Cells, GameLayers.DragSurface })
+        {
+            for (var other = 0; other < LayerMatrix.Count; other++)
+            {
+                layers.SetCollision(boardLayer, other, false);
+            }
+        }
     }
 }
