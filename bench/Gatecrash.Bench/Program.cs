@@ -5,6 +5,7 @@ internal static class Program
     // Each benchmark prints its own table; "all" runs every one in order.
     private static readonly (string Name, string About, Func<string[], int> Run)[] _benches =
     [
+        ("physics", "projectiles through trigger gates: our layer against plain Jitter", PhysicsBench.Run),
     ];
 
     private static int Main(string[] args)
