@@ -62,8 +62,11 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Which layers touch each other.</summary>
     public LayerMatrix Layers { get; }
 
-    /// <summary>From this many Rigidbodies in the world on, a step runs on Jitter's worker threads; below it one thread is faster.</summary>
-    public int MultiThreadThreshold { get; set; } = 500;
+    /// <summary>
+    /// From this many Rigidbodies in the world on, a step runs on Jitter's worker threads. Measured on the track bench:
+    /// at 250 bodies the threads take a third off the step, below about 100 they gain little for the cores they wake.
+    /// </summary>
+    public int MultiThreadThreshold { get; set; } = 250;
 
     /// <summary>Whether the last physics step ran on worker threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
