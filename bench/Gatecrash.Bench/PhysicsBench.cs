@@ -38,6 +38,7 @@ internal static class PhysicsBench
         var rawMs = new List<double>(Timed);
         var frame = 0;
         var enteredBefore = 0;
+        var threadedSteps = 0;
         for (; frame < WarmUp + Timed; frame++)
         {
             if (frame == WarmUp)
@@ -53,6 +54,7 @@ internal static class PhysicsBench
             if (frame >= WarmUp)
             {
                 oursMs.Add(Stopwatch.GetElapsedTime(start, middle).TotalMilliseconds);
+                threadedSteps += ours.MultiThreaded ? 1 : 0;
                 rawMs.Add(Stopwatch.GetElapsedTime(middle, end).TotalMilliseconds);
             }
         }
@@ -80,7 +82,10 @@ internal static class PhysicsBench
 
         var msOurs = Median(oursMs);
         var msRaw = Median(rawMs);
-        Console.WriteLine($"| {live:N0} | {(ours.MultiThreaded ? Jitter2.Parallelization.ThreadPool.Instance.ThreadCount : 1)} | {msOurs:F2} | {msRaw:F2} | {msOurs / msRaw:F2} | {layerBytes / steadyFrames} | {jitterBytes / steadyFrames} | {entriesPerSecond:F0} |");
+        var threads = threadedSteps == 0 ? "1"
+            : threadedSteps == Timed ? $"{Jitter2.Parallelization.ThreadPool.Instance.ThreadCount}"
+            : $"1 or {Jitter2.Parallelization.ThreadPool.Instance.ThreadCount} ({100 * threadedSteps / Timed}% threaded)";
+        Console.WriteLine($"| {live:N0} | {threads} | {msOurs:F2} | {msRaw:F2} | {msOurs / msRaw:F2} | {layerBytes / steadyFrames} | {jitterBytes / steadyFrames} | {entriesPerSecond:F0} |");
         if (Math.Abs(ours.Live - raw.Live) > live / 10)
         {
             Console.WriteLine($"  (the two crowds drifted apart: {ours.Live} and {raw.Live} live)");

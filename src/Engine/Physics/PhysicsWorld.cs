@@ -64,9 +64,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// From this many Rigidbodies in the world on, a step runs on Jitter's worker threads. Measured on the track bench:
-    /// at 250 bodies the threads take a third off the step, below about 100 they gain little for the cores they wake.
+    /// from about 120 bodies the threads take a third off the step; below 100 they gain little for the cores they wake.
     /// </summary>
-    public int MultiThreadThreshold { get; set; } = 250;
+    public int MultiThreadThreshold { get; set; } = 200;
 
     /// <summary>Whether the last physics step ran on worker threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
