@@ -21,13 +21,13 @@ internal sealed class TweenBenchProbe : Behaviour
     /// <summary>Tweens restarted from completion callbacks so far.</summary>
     public int Restarts { get; set; }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         _bytesAfterUpdates = GC.GetAllocatedBytesForCurrentThread();
         _timeAfterUpdates = Stopwatch.GetTimestamp();
     }
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         TweenTicks = Stopwatch.GetTimestamp() - _timeAfterUpdates;
         TweenBytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAfterUpdates;

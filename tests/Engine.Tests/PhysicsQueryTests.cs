@@ -42,6 +42,22 @@ public sealed class PhysicsQueryTests
         Assert.Equal("ahead", hit.Collider.GameObject.Name);
     }
 
+    [Fact]
+    public void Collider_WithACentre_IsFoundOffItsObject_AndMovesWithIt()
+    {
+        using var rig = new PhysicsRig();
+        var box = rig.Box("offset", Vector3.Zero, Vector3.One);
+        box.Center = new Vector3(3f, 0f, 0f);
+
+        Assert.False(rig.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out _));
+        Assert.True(rig.Physics.Raycast(new Vector3(3f, 0f, -5f), Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 1e-3f);
+
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        Assert.True(rig.Physics.Raycast(new Vector3(0f, 0f, -10f), Vector3.UnitZ, out hit));
+        Assert.Equal(6.5f, hit.Distance, 1e-3f);
+    }
+
     [Theory]
     [InlineData(PhysicsWorld.AllLayers, 0f, "box,sphere,trigger")]
     [InlineData(1 << 1, 0f, "sphere")]

@@ -120,6 +120,29 @@ public sealed class PhysicsRigidbodyTests
     }
 
     [Fact]
+    public void Rigidbody_AddedToAStaticCollider_TakesItOver_AndLeavesItStaticWhenRemoved()
+    {
+        using var rig = new PhysicsRig();
+        var crate = rig.Box("crate", new Vector3(0f, 10f, 0f), Vector3.One);
+        rig.Step(10);
+        Assert.Equal(10f, crate.Transform.Position.Y);
+
+        var body = crate.GameObject.AddComponent<Rigidbody>();
+        rig.Step(30);
+        Assert.Same(body, crate.AttachedRigidbody);
+        var fallen = crate.Transform.Position.Y;
+        Assert.True(fallen < 9f, $"the crate did not fall: {fallen}");
+
+        EngineObject.Destroy(body);
+        rig.Step(30);
+
+        Assert.Null(crate.AttachedRigidbody);
+        Assert.Equal(fallen, crate.Transform.Position.Y, 0.3f);
+        Assert.True(rig.Physics.Raycast(new Vector3(0f, crate.Transform.Position.Y, -5f), Vector3.UnitZ, out var hit));
+        Assert.Same(crate, hit.Collider);
+    }
+
+    [Fact]
     public void BodyOfADestroyedObject_StaysUntilTheEndOfTheFrame()
     {
         using var rig = new PhysicsRig();

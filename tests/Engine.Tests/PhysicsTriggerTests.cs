@@ -115,6 +115,26 @@ public sealed class PhysicsTriggerTests
         Assert.Empty(balls[2].GetComponent<PhysicsProbe>()!.TriggerEnters);
     }
 
+    [Fact]
+    public void IgnoredPairs_OfLiveColliders_OutlastTheSweepOfDestroyedOnes()
+    {
+        using var rig = new PhysicsRig();
+        var gate = rig.Box("gate", Vector3.Zero, Vector3.One, trigger: true);
+        var keeper = rig.Box("keeper", new Vector3(5f, 0f, 0f), Vector3.One);
+        rig.Physics.IgnoreCollision(keeper, gate);
+        var passers = Enumerable.Range(0, 300).Select(i => rig.Box($"passer {i}", new Vector3(0f, 5f + i, 0f), Vector3.One)).ToArray();
+        foreach (var passer in passers)
+        {
+            rig.Physics.IgnoreCollision(passer, gate);
+            EngineObject.Destroy(passer.GameObject);
+        }
+
+        rig.Step();
+
+        Assert.True(rig.Physics.IsCollisionIgnored(gate, keeper));
+        Assert.False(rig.Physics.IsCollisionIgnored(gate, rig.Box("newcomer", Vector3.One, Vector3.One)));
+    }
+
     private static Rigidbody Projectile(PhysicsRig rig, Vector3 position)
     {
         var capsule = rig.Capsule("capsule", position);

@@ -83,7 +83,7 @@ public abstract class Collider : Behaviour
         => _center == Vector3.Zero ? CreateShape(tagged: true) : new OffsetColliderShape(this, CreateShape(tagged: false), _center.ToJitter());
 
     /// <summary>Asks for the shape to be rebuilt with the current settings at the next fixed point.</summary>
-    protected void ShapeChanged()
+    private protected void ShapeChanged()
     {
         ShapeStale = true;
         if (IsCreated)

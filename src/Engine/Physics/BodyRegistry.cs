@@ -1,0 +1,334 @@
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace Gatecrash.Engine;
+
+/// <summary>
+/// Keeps the Jitter world in line with the colliders, Rigidbodies, constant forces and joints that want to be in it.
+/// Components ask for changes at any time on the main thread; <see cref="Flush"/> carries them out at the world's
+/// fixed points, never during a step.
+/// </summary>
+internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder contacts, HashSet<long> jointedBodies)
+{
+    private readonly List<Rigidbody> _dirtyBodies = [];
+    private readonly List<Collider> _dirtyColliders = [];
+    private readonly List<Rigidbody> _massDirty = [];
+    private readonly List<BallSocketJoint> _joints = [];
+    private bool _bodiesLeft;
+    private bool _staticsLeft;
+    private bool _forcesLeft;
+    private bool _jointsDirty;
+
+    /// <summary>Rigidbodies in the world, in the order they joined (parents before children when a tree is built).</summary>
+    public List<Rigidbody> Bodies { get; } = [];
+
+    /// <summary>Colliders in the world with static bodies of their own.</summary>
+    public List<Collider> StaticColliders { get; } = [];
+
+    /// <summary>Constant forces that were enabled; disabled ones leave at the next flush.</summary>
+    public List<ConstantForce> Forces { get; } = [];
+
+    /// <summary>True when nothing waits for the next flush.</summary>
+    public bool IsIdle => _dirtyBodies.Count == 0 && _dirtyColliders.Count == 0 && !_jointsDirty && !_forcesLeft;
+
+    public void MarkDirty(Collider collider)
+    {
+        if (!collider.IsDirty)
+        {
+            collider.IsDirty = true;
+            _dirtyColliders.Add(collider);
+        }
+    }
+
+    public void MarkDirty(Rigidbody rigidbody)
+    {
+        if (!rigidbody.IsDirty)
+        {
+            rigidbody.IsDirty = true;
+            _dirtyBodies.Add(rigidbody);
+        }
+
+        // Colliders already in the world as static ones move onto the body, or back off it.
+        foreach (var component in rigidbody.GameObject.ComponentList)
+        {
+            if (component is Collider collider)
+            {
+                MarkDirty(collider);
+            }
+        }
+    }
+
+    public void Add(ConstantForce force)
+    {
+        if (!force.Listed)
+        {
+            force.Listed = true;
+            Forces.Add(force);
+        }
+    }
+
+    public void ForceDisabled() => _forcesLeft = true;
+
+    public void Add(BallSocketJoint joint)
+    {
+        if (!joint.Listed)
+        {
+            joint.Listed = true;
+            _joints.Add(joint);
+        }
+
+        _jointsDirty = true;
+    }
+
+    public void JointChanged() => _jointsDirty = true;
+
+    /// <summary>Carries out the joins, leaves and rebuilds asked for since the last flush.</summary>
+    public void Flush(World world, float fixedDt)
+    {
+        foreach (var rigidbody in _dirtyBodies)
+        {
+            if (rigidbody.Body is not null && !rigidbody.IsLive)
+            {
+                RemoveBody(world, rigidbody);
+            }
+        }
+
+        // Removing a body marks its colliders, so this list may grow while it is walked.
+        for (var i = 0; i < _dirtyColliders.Count; i++)
+        {
+            Reconcile(world, _dirtyColliders[i], fixedDt);
+        }
+
+        foreach (var rigidbody in _dirtyBodies)
+        {
+            rigidbody.IsDirty = false;
+            if (rigidbody.Body is null && rigidbody.IsLive)
+            {
+                CreateBody(world, rigidbody, fixedDt);
+            }
+        }
+
+        foreach (var collider in _dirtyColliders)
+        {
+            collider.IsDirty = false;
+        }
+
+        _dirtyBodies.Clear();
+        _dirtyColliders.Clear();
+        foreach (var rigidbody in _massDirty)
+        {
+            rigidbody.MassDirty = false;
+            rigidbody.ApplyMass();
+        }
+
+        _massDirty.Clear();
+        if (_jointsDirty)
+        {
+            ReconcileJoints(world);
+        }
+
+        Compact();
+    }
+
+    /// <summary>Forgets every body; the Jitter world they lived in is gone.</summary>
+    public void Clear()
+    {
+        Bodies.Clear();
+        StaticColliders.Clear();
+        Forces.Clear();
+        _joints.Clear();
+    }
+
+    private void Reconcile(World world, Collider collider, float fixedDt)
+    {
+        var want = collider.IsLive;
+        var target = want && collider.GameObject.GetComponent<Rigidbody>() is { IsLive: true } rigidbody ? rigidbody : null;
+        if (collider.Shape is not null && (!want || collider.ShapeStale || collider.Owner != target))
+        {
+            Detach(world, collider);
+        }
+
+        if (want && collider.Shape is null)
+        {
+            Attach(world, collider, target, fixedDt);
+        }
+    }
+
+    private void Attach(World world, Collider collider, Rigidbody? target, float fixedDt)
+    {
+        var shape = collider.BuildShape();
+        if (target is not null)
+        {
+            if (target.Body is null)
+            {
+                CreateBody(world, target, fixedDt);
+            }
+
+            target.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            target.Colliders.Add(collider);
+            QueueMass(target);
+        }
+        else
+        {
+            var body = world.CreateRigidBody();
+            body.Tag = collider;
+            var transform = collider.Transform;
+            collider.SyncedPosition = transform.Position;
+            collider.SyncedRotation = transform.Rotation;
+            body.Position = collider.SyncedPosition.ToJitter();
+            body.Orientation = collider.SyncedRotation.ToJitter();
+            body.MotionType = MotionType.Static;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.BeginCollide += contacts.Handler;
+            collider.StaticBody = body;
+            if (!collider.ListedAsStatic)
+            {
+                collider.ListedAsStatic = true;
+                StaticColliders.Add(collider);
+            }
+        }
+
+        collider.Shape = shape;
+        collider.Owner = target;
+        collider.ShapeStale = false;
+        if (collider.IsTrigger)
+        {
+            triggers.Add(collider);
+        }
+    }
+
+    private void Detach(World world, Collider collider)
+    {
+        triggers.Remove(collider);
+        if (collider.StaticBody is { } body)
+        {
+            body.BeginCollide -= contacts.Handler;
+            world.Remove(body);
+            collider.StaticBody = null;
+            _staticsLeft = true;
+        }
+        else if (collider.Owner is { Body: { } ownerBody } owner)
+        {
+            ownerBody.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            owner.Colliders.Remove(collider);
+            QueueMass(owner);
+        }
+
+        collider.Shape = null;
+        collider.Owner = null;
+    }
+
+    private void CreateBody(World world, Rigidbody rigidbody, float fixedDt)
+    {
+        var body = world.CreateRigidBody();
+        body.Tag = rigidbody;
+        rigidbody.Configure(body, fixedDt);
+        body.BeginCollide += contacts.Handler;
+        if (!rigidbody.Listed)
+        {
+            rigidbody.Listed = true;
+            Bodies.Add(rigidbody);
+        }
+
+        QueueMass(rigidbody);
+        _jointsDirty |= _joints.Count > 0;
+    }
+
+    private void RemoveBody(World world, Rigidbody rigidbody)
+    {
+        // The body takes its shapes with it; colliders still live come back as static ones.
+        foreach (var collider in rigidbody.Colliders)
+        {
+            triggers.Remove(collider);
+            collider.Shape = null;
+            collider.Owner = null;
+            MarkDirty(collider);
+        }
+
+        rigidbody.Colliders.Clear();
+        var body = rigidbody.Body!;
+        rigidbody.Release();
+        body.BeginCollide -= contacts.Handler;
+        world.Remove(body);
+        _bodiesLeft = true;
+        _jointsDirty |= rigidbody.JointCount > 0;
+    }
+
+    private void QueueMass(Rigidbody rigidbody)
+    {
+        if (!rigidbody.MassDirty)
+        {
+            rigidbody.MassDirty = true;
+            _massDirty.Add(rigidbody);
+        }
+    }
+
+    private void ReconcileJoints(World world)
+    {
+        _jointsDirty = false;
+        foreach (var joint in _joints)
+        {
+            joint.Reconcile(world, jointedBodies);
+        }
+
+        _joints.RemoveAll(static joint =>
+        {
+            if (joint.IsLive || joint.IsAttached)
+            {
+                return false;
+            }
+
+            joint.Listed = false;
+            return true;
+        });
+    }
+
+    /// <summary>Drops what left the lists; marking and sweeping keeps many removals at one pass.</summary>
+    private void Compact()
+    {
+        if (_bodiesLeft)
+        {
+            _bodiesLeft = false;
+            Bodies.RemoveAll(static rigidbody =>
+            {
+                if (rigidbody.Body is not null)
+                {
+                    return false;
+                }
+
+                rigidbody.Listed = false;
+                return true;
+            });
+        }
+
+        if (_staticsLeft)
+        {
+            _staticsLeft = false;
+            StaticColliders.RemoveAll(static collider =>
+            {
+                if (collider.StaticBody is not null)
+                {
+                    return false;
+                }
+
+                collider.ListedAsStatic = false;
+                return true;
+            });
+        }
+
+        if (_forcesLeft)
+        {
+            _forcesLeft = false;
+            Forces.RemoveAll(static force =>
+            {
+                if (force.IsLive)
+                {
+                    return false;
+                }
+
+                force.Listed = false;
+                return true;
+            });
+        }
+    }
+}
