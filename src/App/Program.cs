@@ -36,24 +36,31 @@ internal static class Program
             return 3;
         }
 
-        runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
-        try
+        using (runtime)
         {
-            GameSetup.Install(runtime, GameAssets.DefaultRoot);
-        }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine($"gatecrash: the game's data is broken: {e.Message}");
-            return 4;
-        }
+            runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+            try
+            {
+                GameSetup.Install(runtime, GameAssets.DefaultRoot);
+            }
+            catch (ContentException e)
+            {
+                Console.Error.WriteLine($"gatecrash: the game's data is broken: {e.Message}");
+                return 4;
+            }
 
+            return Play(runtime, arguments);
+        }
+    }
+
+    private static int Play(Runtime runtime, AppArguments arguments)
+    {
         runtime.Scenes.LoadScene(GameSetup.BootScene);
         using var host = new DesktopHost(runtime);
         host.Open();
         if (arguments.ExitAfterSeconds is float seconds)
         {
-            var end = seconds;
-            while (host.IsOpen && runtime.Time.UnscaledElapsed < end)
+            while (runtime.Time.UnscaledElapsed < seconds)
             {
                 if (!host.RunFrame())
                 {

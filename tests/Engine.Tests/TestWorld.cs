@@ -23,6 +23,7 @@ internal sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        Runtime.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);

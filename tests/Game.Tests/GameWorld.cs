@@ -54,6 +54,7 @@ internal sealed class GameWorld : IDisposable
     {
         // Ending the world destroys its objects, so the game's static look-ups never find a dead world's managers.
         Runtime.Shutdown();
+        Runtime.Dispose();
         try
         {
             Directory.Delete(DataPath, recursive: true);

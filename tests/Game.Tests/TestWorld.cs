@@ -17,6 +17,7 @@ internal sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        Runtime.Dispose();
         if (Directory.Exists(DataPath))
         {
             Directory.Delete(DataPath, recursive: true);
