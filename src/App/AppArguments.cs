@@ -9,7 +9,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
         usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS]
           --data-dir DIR        keep progress in DIR (default: the per-user data folder, or GATECRASH_DATA_DIR)
           --seed N              seed of the game's random generator
-          --screenshot FILE     save the frame shown when --exit-after runs out (or at once) as a PNG
+          --screenshot FILE     with --exit-after: save the frame shown when the time runs out as a PNG
           --exit-after SECONDS  close the window after this many seconds of play, saving as on a normal close
         """;
 
@@ -44,6 +44,11 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
                 default:
                     throw new ArgumentException($"unknown argument \"{arg}\"");
             }
+        }
+
+        if (screenshot is not null && exitAfter is null)
+        {
+            throw new ArgumentException("--screenshot needs --exit-after, which says when to take it");
         }
 
         return new AppArguments(dataDir, seed, screenshot, exitAfter);
