@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Gatecrash.Engine.Raylib;
 
 /// <summary>
-/// The F3 overlay: frame time, fixed steps, objects, draw calls and bytes allocated in the frame. Formats into a
+/// The F3 overlay: frame time, fixed steps, objects, bodies, draw calls and bytes allocated in the frame. Formats into a
 /// reused UTF-8 buffer, so showing it allocates nothing and does not spoil the figure it shows.
 /// </summary>
 internal sealed unsafe class DebugOverlay
@@ -32,7 +32,7 @@ internal sealed unsafe class DebugOverlay
         Line(x, ref y, n);
         Utf8.TryWrite(buffer, $"fixed steps {runtime.Time.FixedStepsThisFrame}", out n);
         Line(x, ref y, n);
-        Utf8.TryWrite(buffer, $"objects {CountObjects(runtime)}  renderers {runtime.Rendering.RendererCount}", out n);
+        Utf8.TryWrite(buffer, $"objects {CountObjects(runtime)}  renderers {runtime.Rendering.RendererCount}  bodies {runtime.Physics.RigidbodyCount}", out n);
         Line(x, ref y, n);
         Utf8.TryWrite(buffer, $"draw calls {stats.DrawCalls}  instances {stats.Instances}", out n);
         Line(x, ref y, n);
