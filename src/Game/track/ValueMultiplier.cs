@@ -35,8 +35,8 @@ public sealed class ValueMultiplier : Behaviour
         _valueTxt?.Text = symbol + _value.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The gate's operation on a value, in wrapping 32-bit arithmetic; a division by 0 gives 0.</summary>
-    public int Apply(int value) => _type switch
+    // Wrapping 32-bit arithmetic, as the gate's numbers are; a division by 0 gives 0.
+    private int Operate(int value) => _type switch
     {
         MultiplierType.Additive => unchecked(value + _value),
         MultiplierType.Subractrative => unchecked(value - _value),
@@ -55,7 +55,7 @@ public sealed class ValueMultiplier : Behaviour
             return;
         }
 
-        var result = Apply(projectile.value);
+        var result = Operate(projectile.value);
         if (result < 1)
         {
             // Coins before the new value is stored: a runner that dies here pays what it carried in.
