@@ -12,6 +12,7 @@ namespace VELTRIX;
 [JsonSerializable(typeof(LayoutFile))]
 [JsonSerializable(typeof(LevelList))]
 [JsonSerializable(typeof(AudioTuning))]
+[JsonSerializable(typeof(FireTuning))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

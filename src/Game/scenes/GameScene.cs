@@ -41,6 +41,7 @@ internal static class GameScene
         Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
         Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
         BuildParticles(runtime, managersObject.Transform);
+        TrackScene.Build(context, hud);
         BuildAudio(runtime, context.Sounds);
 
         // The continue control starts the next level through the same start-up sequence as the first.
