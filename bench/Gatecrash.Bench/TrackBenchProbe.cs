@@ -14,7 +14,7 @@ internal sealed class TrackBenchProbe : Behaviour
     /// <summary>Stopwatch ticks from the last frame's fixed update to its first update: the physics step and its contact callbacks.</summary>
     public long PhysicsTicks { get; private set; }
 
-    protected override void FixedUpdate() => _beforeStep = Stopwatch.GetTimestamp();
+    protected internal override void FixedUpdate() => _beforeStep = Stopwatch.GetTimestamp();
 
-    protected override void Update() => PhysicsTicks = Stopwatch.GetTimestamp() - _beforeStep;
+    protected internal override void Update() => PhysicsTicks = Stopwatch.GetTimestamp() - _beforeStep;
 }
