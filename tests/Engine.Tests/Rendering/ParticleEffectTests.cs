@@ -96,13 +96,17 @@ public sealed class ParticleEffectTests
         }
 
         var position = new Vector3(1f, 2f, 3f);
-        for (var i = 0; i < 3; i++)
-        {
-            effects[i].Play(position);
-            effects[i].Simulate(0.016f);
-        }
 
+        // The first pass warms the pool and lets the JIT settle; only the second is measured.
+        PlayRounds(effects, position);
         var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayRounds(effects, position);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void PlayRounds(ParticleEffect[] effects, Vector3 position)
+    {
         for (var round = 0; round < 200; round++)
         {
             var effect = effects[round % effects.Length];
@@ -113,7 +117,5 @@ public sealed class ParticleEffectTests
                 effect.GetInstance(0, out _, out _);
             }
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
