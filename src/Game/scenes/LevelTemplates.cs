@@ -13,6 +13,7 @@ internal static class LevelTemplates
     internal static readonly Dictionary<FurnitureKind, FurnitureBuilder> Builders = new()
     {
         [FurnitureKind.Tree] = Scenery.BuildTree,
+        [FurnitureKind.Castle] = CastleBuilder.Build,
     };
 
     public static void Register(GameContext context)
