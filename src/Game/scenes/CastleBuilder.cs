@@ -116,7 +116,7 @@ internal static class CastleBuilder
             EndSize = 0.15f,
             StartColor = Color.FromHex("#F4C542"),
             StartColorAlt = Color.FromHex("#3A86FF"),
-            EndColor = Color.White.WithAlpha(0f),
+            EndColor = Color.FromHex("#FF5A7A").WithAlpha(0f),
         });
     }
 }

@@ -67,10 +67,14 @@ public sealed class CastleFinaleTests
         Assert.Contains(sides, x => x > 0f);
     }
 
-    [Fact]
-    public void KnockedDownDefender_FliesAndFallsInOnePiece_AndLandsOnTheGround()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(12345)]
+    [InlineData(424242)]
+    public void KnockedDownDefender_FliesAndFallsInOnePiece_AndLandsOnTheGround(int seed)
     {
-        using var fixture = new CastleFixture();
+        using var fixture = new CastleFixture(seed: seed);
         fixture.Floor();
         fixture.Host.Step(5);
         var hips = fixture.Ragdoll._hips!;
