@@ -20,14 +20,26 @@ internal static class Scenery
         Block(root, "Rail Right", new Vector3((width / 2f) + 0.25f, RailHeight / 2f, centreZ), new Vector3(0.5f, RailHeight, length), rail);
     }
 
+    /// <summary>Plants a tree; its crown is one of the level's crown shapes, chosen by where it stands so a layout always looks the same.</summary>
     public static void BuildTree(GameObject level, Furniture piece, LevelLayout layout, GameContext context)
     {
         var palette = Palette.Find(layout.Palette)!;
-        var tree = new GameObject(level.Runtime, "Tree", level.Transform);
+        var trees = level.GetComponentInChildren<TreeManager>(includeInactive: true) ?? AddTreeManager(level);
+        var tree = new GameObject(level.Runtime, "Tree", trees.Transform);
         tree.Transform.LocalPosition = piece.Position;
         tree.Transform.LocalEulerAngles = new Vector3(0f, piece.RotationY, 0f);
-        Part(tree, "Trunk", new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 1.2f, 0.35f), Meshes.Cylinder, Materials.Of(palette.Name + "/trunk", palette.Trunk));
-        Part(tree, "Crown", new Vector3(0f, 2f, 0f), new Vector3(1.8f, 2.2f, 1.8f), Meshes.Cone, Materials.Of(palette.Name + "/foliage", palette.Foliage));
+        Part(tree, "Trunk", new Vector3(0f, 0.6f, 0f), new Vector3(0.35f, 0.6f, 0.35f), Meshes.Cylinder, Materials.Of(palette.Name + "/trunk", palette.Trunk));
+        var crown = new GameObject(level.Runtime, "Crown", tree.Transform);
+        crown.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var pick = (int)MathF.Abs(MathF.Round((piece.Position.X * 7f) + (piece.Position.Z * 3f))) % trees._meshs.Length;
+        var renderer = crown.AddComponent<MeshRenderer>().Set(trees._meshs[pick], Materials.Of(palette.Name + "/foliage", palette.Foliage));
+        tree.AddComponent(new Tree { _obj = crown.Transform, _mesh = renderer });
+    }
+
+    private static TreeManager AddTreeManager(GameObject level)
+    {
+        var trees = new GameObject(level.Runtime, "Trees", level.Transform);
+        return trees.AddComponent(new TreeManager { _meshs = TreeCrowns.All });
     }
 
     private static void Block(GameObject root, string name, Vector3 position, Vector3 size, Material material)

@@ -19,6 +19,7 @@ internal static class LevelTemplates
         [FurnitureKind.Balloons] = ObstacleBuilders.BuildBalloons,
         [FurnitureKind.Tower] = ObstacleBuilders.BuildTower,
         [FurnitureKind.Shape] = ObstacleBuilders.BuildShape,
+        [FurnitureKind.Castle] = CastleBuilder.Build,
     };
 
     public static void Register(GameContext context)

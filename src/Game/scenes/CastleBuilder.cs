@@ -1,0 +1,122 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>
+/// Builds a layout's castle beyond the track's end: the castle with its characters, flag and value board below a
+/// <see cref="CastleEditor"/>, the trigger across the track's last stretch that steers runners into the gate, and the
+/// ground the fallen defender lands on.
+/// </summary>
+internal static class CastleBuilder
+{
+    private const string AuthoredValue = "1000";
+
+    // A steered runner is a trigger with no push, slowing down and falling, so it is steered across the drawbridge
+    // and caught right behind: the castle's volume begins halfway along the bridge and reaches well below the ground
+    // (though not down to the track's kill volume).
+    private const float VolumeFront = CastleModel.FrontFace - 0.65f;
+    private const float VolumeBottom = -2.9f;
+    private const float VolumeTop = 7f;
+    private const float SteerDepth = 0.6f;
+    private const float SteerBottom = -1f;
+    private const float SteerTop = 2.5f;
+
+    // The ground around the castle lies at the grass's height, a little under the track's floor.
+    private const float YardTop = -0.1f;
+
+    private static readonly Vector3 _defenderFeet = new(-2.6f, CastleModel.WallHeight, CastleModel.FrontFace + 0.5f);
+    private static readonly Vector3 _victorFeet = new(0f, CastleModel.WallHeight, CastleModel.FrontFace + 0.5f);
+    private static readonly Vector3 _boardCentre = new(0f, 5.9f, CastleModel.FrontFace + 0.55f);
+    private static readonly Vector3 _confettiAt = new(0f, 7f, 0f);
+    private static readonly Vector3 _target = new(0f, 0.5f, 0f);
+    private static readonly Material _volume = Translucent(Materials.Of("castle/trigger volume", new Color(0.3f, 0.8f, 1f, 0.25f)));
+
+    public static void Build(GameObject level, Furniture piece, LevelLayout layout, GameContext context)
+    {
+        var runtime = level.Runtime;
+        var site = new GameObject(runtime, "Castle Site", level.Transform) { Layer = GameLayers.Track };
+        site.Transform.LocalPosition = piece.Position;
+        site.Transform.LocalEulerAngles = new Vector3(0f, piece.RotationY, 0f);
+        site.AddComponent<CastleEditor>();
+
+        var (castle, target) = BuildCastle(site, context.Channels);
+        BuildSteering(site, layout, target);
+        BuildYard(site);
+        Wiring.Listen(castle.GameObject, context.Channels.CameraArrived, castle.OnReachCameraToDestination);
+    }
+
+    private static (Castle Castle, Transform Target) BuildCastle(GameObject site, GameChannels channels)
+    {
+        var runtime = site.Runtime;
+        var body = new GameObject(runtime, "Castle", site.Transform) { Layer = GameLayers.Track };
+        body.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Center = new Vector3(0f, (VolumeBottom + VolumeTop) / 2f, (VolumeFront + CastleModel.HalfDepth) / 2f),
+            Size = new Vector3(CastleModel.HalfWidth * 2f, VolumeTop - VolumeBottom, CastleModel.HalfDepth - VolumeFront),
+        });
+        CastleModel.Add(body.Transform);
+        var target = new GameObject(runtime, "Target", body.Transform);
+        target.Transform.LocalPosition = _target;
+
+        var text = ValueBoard.Add(body.Transform, _boardCentre);
+        text.Text = BigDouble.ReturnPostFixNatural(BigDouble.Parse(AuthoredValue));
+        var castle = body.AddComponent(new Castle
+        {
+            _valueTxt = text,
+            _valueString = AuthoredValue,
+            _flag = CastleFlag.Add(body.Transform, CastleModel.FlagPoleBase),
+            _enemyCharacter = DefenderModel.Add(body.Transform, _defenderFeet),
+            _winningCharacter = VictoryCharacterModel.Add(body.Transform, _victorFeet),
+            _particles = Confetti(body.Transform),
+            _OnWinCastleChannel_So = channels.WinCastle,
+        });
+        return (castle, target.Transform);
+    }
+
+    private static void BuildSteering(GameObject site, LevelLayout layout, Transform target)
+    {
+        var trigger = new GameObject(site.Runtime, "Castle Trigger", site.Transform) { Layer = GameLayers.Track };
+        var size = new Vector3(layout.TrackWidth + 1f, SteerTop - SteerBottom, SteerDepth);
+        trigger.Transform.LocalPosition = new Vector3(0f, (SteerBottom + SteerTop) / 2f, VolumeFront - (SteerDepth / 2f));
+        trigger.Transform.LocalScale = size;
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+        trigger.AddComponent<MeshRenderer>().Set(Meshes.Box, _volume);
+        trigger.AddComponent(new CastleTrigger { _target = target });
+    }
+
+    private static void BuildYard(GameObject site)
+    {
+        var yard = new GameObject(site.Runtime, "Castle Yard", site.Transform) { Layer = GameLayers.Characters };
+        yard.AddComponent(new BoxCollider { Center = new Vector3(0f, YardTop - 0.5f, -6f), Size = new Vector3(40f, 1f, 40f) });
+    }
+
+    private static Material Translucent(Material material)
+    {
+        material.Transparent = true;
+        return material;
+    }
+
+    private static ParticleEffect Confetti(Transform castle)
+    {
+        var burst = new GameObject(castle.Runtime, "Win Confetti", castle);
+        burst.Transform.LocalPosition = _confettiAt;
+        return burst.AddComponent(new ParticleEffect
+        {
+            Count = 60,
+            MinSpeed = 4f,
+            MaxSpeed = 9f,
+            SpreadAngle = 55f,
+            Gravity = new Vector3(0f, -7f, 0f),
+            Drag = 0.6f,
+            MinLifetime = 1.2f,
+            MaxLifetime = 2.2f,
+            StartSize = 0.3f,
+            EndSize = 0.15f,
+            StartColor = Color.FromHex("#F4C542"),
+            StartColorAlt = Color.FromHex("#3A86FF"),
+            EndColor = Color.FromHex("#FF5A7A").WithAlpha(0f),
+        });
+    }
+}
