@@ -1,17 +1,20 @@
 namespace VELTRIX;
 
 /// <summary>Every data file the game loads, read and checked before any scene is built.</summary>
-public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning audio)
+public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning audio, BoardContent board)
 {
     public IReadOnlyList<LevelLayout> Layouts { get; } = layouts;
 
     public AudioTuning Audio { get; } = audio;
+
+    public BoardContent Board { get; } = board;
 
     /// <summary>Reads everything under an assets folder; the first bad file stops with a <see cref="ContentException"/>.</summary>
     public static GameContent Load(string assetsRoot)
     {
         var layouts = LevelLayoutReader.ReadAll(Path.Combine(assetsRoot, "Levels"));
         var audio = AudioTuning.Read(Path.Combine(assetsRoot, "Tuning", "audio.json"));
-        return new GameContent(layouts, audio);
+        var board = BoardContent.Load(assetsRoot);
+        return new GameContent(layouts, audio, board);
     }
 }

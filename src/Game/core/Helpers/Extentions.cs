@@ -20,6 +20,21 @@ public static class Extentions
     public static Vector3 Add(this Vector3 vector, float x = 0, float y = 0, float z = 0)
         => new(vector.X + x, vector.Y + y, vector.Z + z);
 
+    /// <summary>Stores the material at the index of the array and returns the same array.</summary>
+    public static Material?[] With(this Material?[] materials, int index, Material? material)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        materials[index] = material;
+        return materials;
+    }
+
+    /// <summary>Replaces one entry of the renderer's shared material list; the other entries stay.</summary>
+    public static void SetSharedMaterial(this MeshRenderer renderer, int index, Material? material)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        renderer.SharedMaterials = renderer.SharedMaterials.With(index, material);
+    }
+
     /// <summary>The element whose world position is nearest the point; the first of equally near ones; null for no list or an empty one.</summary>
     public static T? GetNearest<T>(this IReadOnlyList<T>? list, Vector3 point) where T : Component
     {
