@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatecrash.Engine;
 
 namespace VELTRIX;
@@ -5,6 +6,100 @@ namespace VELTRIX;
 /// <summary>One runner fired from an item: runs down the track under physics and carries one integer value.</summary>
 public sealed class Projectile : Behaviour
 {
+    private const float SteerTurnDuration = 0.2f;
+    private const float SteerSpeedShare = 0.6f;
+    private const float DeflectSide = 0.3f;
+    private const float DeflectBack = 0.1f;
+    private const float BoostDivisor = 1.5f;
+    private static readonly Vector3 _hitEffectLift = new(0f, 0.5f, 0f);
+
+    internal Collider? _coll;
+    internal Rigidbody? _rb;
+    internal ConstantForce? _costForce;
+    internal Animator? _anim;
+    internal MeshRenderer? _skMr;
+
     public int value;
     public int dragableInfoIndex;
+
+    private float _steerSpeed;
+
+    // Every tween of a projectile carries this id, so one kill stops its grow-in and its steering turn together.
+    private int TweenId => Transform.InstanceId;
+
+    public void SetMaterial(AllDragablesInfos_SO.MatInfo info) => _skMr!.Material = info._mainMat;
+
+    public void SetData(int value, int dragableInfoIndex)
+    {
+        this.value = value;
+        this.dragableInfoIndex = dragableInfoIndex;
+    }
+
+    /// <summary>Gives the starting speed of a boosted clock, and keeps the extra push for the whole run.</summary>
+    public void Launch()
+    {
+        var boost = Vector3.UnitZ * ((FireManager.timeMultiplier - 1f) / BoostDivisor);
+        _rb!.Velocity = boost;
+        _costForce!.Force += boost;
+    }
+
+    public void GrowIn(float scale, float duration)
+    {
+        var model = _anim!.Transform;
+        Tweens.ScaleFrom(model, Vector3.Zero, new Vector3(scale), duration).SetId(TweenId);
+    }
+
+    public void Burst()
+    {
+        Managers.particleManager?.PlayHitEffect(Transform.Position + _hitEffectLift);
+        Destroy(GameObject);
+    }
+
+    public void GiveCoins() => Managers.coinManager?.AddCoins(value);
+
+    public void IgnoreCollider(Collider other) => Physics.IgnoreCollision(_coll!, other);
+
+    /// <summary>Pushes the runner off a shape to the side the track's forward axis reflects to, and a little back.</summary>
+    public void Deflect(Vector3 normal)
+    {
+        var reflected = Vector3.Reflect(Vector3.UnitZ, normal);
+        var side = reflected.X > 0f ? DeflectSide : -DeflectSide;
+        _rb!.AddForce((Vector3.UnitX * side) - (Vector3.UnitZ * DeflectBack), ForceMode.Impulse);
+    }
+
+    /// <summary>Stops pushing, turns toward the target in the horizontal plane and carries 60 % of the entry speed along the turn.</summary>
+    public void SteerTo(Transform target)
+    {
+        _costForce!.Enabled = false;
+        _coll!.IsTrigger = true;
+        _steerSpeed = SteerSpeedShare * _rb!.Velocity.Length();
+        Tweens.LookAt(Transform, target.Position, SteerTurnDuration, AxisConstraint.Horizontal)
+            .SetId(TweenId)
+            .OnUpdate(OnSteerUpdate);
+    }
+
+    public Vector3 GetVelocity() => _rb!.Velocity;
+
+    public float GetScale() => _anim!.Transform.LocalScale.X;
+
+    public void SetScale(float scale) => _anim!.Transform.LocalScale = new Vector3(scale);
+
+    public void OnWinCastle()
+    {
+        _rb!.Velocity = Vector3.Zero;
+        _rb.IsKinematic = true;
+        _anim!.SetTrigger(AnimationParams.Win);
+    }
+
+    public void OnInit() => Destroy(GameObject);
+
+    protected override void OnPointerPress()
+    {
+        Burst();
+        GiveCoins();
+    }
+
+    protected override void OnDestroy() => Tweens.Kill(TweenId);
+
+    private void OnSteerUpdate() => _rb!.Velocity = Transform.Forward * _steerSpeed;
 }
