@@ -1,0 +1,13 @@
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Adds the board's part of the game scene: the board with its controls, and the tutorial that guides the first plays.</summary>
+internal static class BoardScene
+{
+    public static void Build(GameContext context, Canvas hud, GameObject purchasePanel, CameraController camera)
+    {
+        BoardBuilder.Build(context, hud, purchasePanel, camera);
+        TutorialBuilder.Build(context, camera.GetComponent<Camera>()!);
+    }
+}
