@@ -18,6 +18,9 @@ public static class ItemModels
 
     private const int MetalSlot = 2;
 
+    // The meshes are laid out at unit size; on the board they stand this much bigger, filling most of a cell.
+    private const float ModelScale = 1.3f;
+
     private static readonly Material _metal = Materials.Of("item/metal", Color.FromHex("#3A4052"));
     private static readonly Material _unset = Materials.Of("item/unset", Color.FromHex("#B8C0CC"));
     private static readonly Quaternion _alongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -43,15 +46,16 @@ public static class ItemModels
         return new Template<Dragable>("Item " + model.Model, root =>
         {
             var runtime = root.Runtime;
-            root.AddComponent(new BlobShadow { Radius = shooter.Footprint, Opacity = 0.35f });
+            root.AddComponent(new BlobShadow { Radius = shooter.Footprint * ModelScale, Opacity = 0.35f, GroundHeight = BoardArt.TileTop });
             var body = new GameObject(runtime, "Model", root.Transform);
+            body.Transform.LocalScale = new Vector3(ModelScale);
             var renderer = body.AddComponent<MeshRenderer>().Set(shooter.Mesh, _unset, _unset, _metal);
             var muzzle = new GameObject(runtime, "Spawn Point", root.Transform);
-            muzzle.Transform.LocalPosition = shooter.Muzzle;
+            muzzle.Transform.LocalPosition = shooter.Muzzle * ModelScale;
 
             var label = new GameObject(runtime, "Label", root.Transform);
-            label.Transform.LocalPosition = new Vector3(0f, shooter.Height + 0.45f, 0f);
-            var text = label.AddComponent(new WorldText { FontSize = 0.75f, Alignment = WorldTextAlignment.Center, OutlineWidth = 1f });
+            label.Transform.LocalPosition = new Vector3(0f, (shooter.Height * ModelScale) + 0.5f, 0f);
+            var text = label.AddComponent(new WorldText { FontSize = 1.05f, Alignment = WorldTextAlignment.Center, OutlineWidth = 1f });
             label.AddComponent<Billboard>();
 
             var item = root.AddComponent(new Dragable

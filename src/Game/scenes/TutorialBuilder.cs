@@ -14,7 +14,8 @@ internal static class TutorialBuilder
         var tuning = context.Content.Board.Tutorial;
         var canvas = Ui.Canvas(runtime, "Tutorial Canvas", sortOrder: 5);
 
-        var buy = Hand(canvas.Transform, "Buy Hand", new Vector2(0.5f, 0f), new Vector2(150f, 150f), -25f, "TAP TO BUY");
+        // Beside the buy button, pointing at it from the left.
+        var buy = Hand(canvas.Transform, "Buy Hand", new Vector2(0.5f, 0f), new Vector2(-236f, 136f), -90f, "BUY!");
         var buyPulse = Pulse(buy, 0.85f, 0.4f);
         var speed = Hand(canvas.Transform, "Speed Hand", new Vector2(0.5f, 0.62f), Vector2.Zero, 0f, "TAP FAST!");
         var speedPulse = Pulse(speed, 0.8f, 0.18f);
@@ -46,12 +47,15 @@ internal static class TutorialBuilder
     {
         var rect = Ui.Element(name, canvas, anchor, new Vector2(0.5f, 1f), offset, _handSize);
         rect.RotationZ = tilt;
+
+        // The label stays upright however the hand is turned.
         var hand = Ui.Image(rect, Color.White, UIShape.Hand);
         hand.OutlineColor = Ui.Ink;
         hand.OutlineWidth = 8f;
         hand.RaycastTarget = false;
-        var text = Ui.Text(Ui.Element("Label", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(420f, 70f)), label, 52f, Color.White);
+        var text = Ui.Text(Ui.Element("Label", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(300f, 70f)), label, 52f, Color.White);
         text.RaycastTarget = false;
+        text.RectTransform.RotationZ = -tilt;
         return rect;
     }
 
