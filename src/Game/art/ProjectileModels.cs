@@ -10,7 +10,7 @@ public static class ProjectileModels
     public const float Radius = 0.3f;
 
     /// <summary>The push of every runner down the track, before any launch boost.</summary>
-    public static readonly Vector3 Push = new(0f, 0f, 6f);
+    public static readonly Vector3 Push = new(0f, 0f, 10f);
 
     private const float Mass = 1f;
     private const float Drag = 1.5f;

@@ -17,6 +17,7 @@ namespace VELTRIX;
 [JsonSerializable(typeof(BoardFile))]
 [JsonSerializable(typeof(CameraFile))]
 [JsonSerializable(typeof(TutorialFile))]
+[JsonSerializable(typeof(FireTuning))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

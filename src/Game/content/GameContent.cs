@@ -1,11 +1,13 @@
 namespace VELTRIX;
 
 /// <summary>Every data file the game loads, read and checked before any scene is built.</summary>
-public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning audio, BoardContent board)
+public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning audio, FireTuning fire, BoardContent board)
 {
     public IReadOnlyList<LevelLayout> Layouts { get; } = layouts;
 
     public AudioTuning Audio { get; } = audio;
+
+    public FireTuning Fire { get; } = fire;
 
     public BoardContent Board { get; } = board;
 
@@ -14,7 +16,8 @@ public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning 
     {
         var layouts = LevelLayoutReader.ReadAll(Path.Combine(assetsRoot, "Levels"));
         var audio = AudioTuning.Read(Path.Combine(assetsRoot, "Tuning", "audio.json"));
+        var fire = FireTuning.Read(Path.Combine(assetsRoot, "Tuning", "fire.json"));
         var board = BoardContent.Load(assetsRoot);
-        return new GameContent(layouts, audio, board);
+        return new GameContent(layouts, audio, fire, board);
     }
 }

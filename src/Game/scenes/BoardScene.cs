@@ -5,9 +5,9 @@ namespace VELTRIX;
 /// <summary>Adds the board's part of the game scene: the board with its controls, and the tutorial that guides the first plays.</summary>
 internal static class BoardScene
 {
-    public static void Build(GameContext context, Canvas hud, GameObject purchasePanel, CameraController camera)
+    public static TutorialManager Build(GameContext context, Canvas hud, GameObject purchasePanel, CameraController camera)
     {
         BoardBuilder.Build(context, hud, purchasePanel, camera);
-        TutorialBuilder.Build(context, camera.GetComponent<Camera>()!);
+        return TutorialBuilder.Build(context, camera.GetComponent<Camera>()!);
     }
 }

@@ -42,7 +42,9 @@ internal static class GameScene
         Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
         Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
         BuildParticles(runtime, managersObject.Transform);
-        BoardScene.Build(context, hud, purchasePanel, camera);
+        var fire = TrackScene.Build(context, hud);
+        var tutorial = BoardScene.Build(context, hud, purchasePanel, camera);
+        fire._onSpeedTap = tutorial.OnSpeedTap;
         BuildAudio(runtime, context.Sounds);
 
         // The continue control starts the next level through the same start-up sequence as the first.

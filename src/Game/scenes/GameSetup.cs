@@ -23,8 +23,10 @@ public static class GameSetup
     }
 
     // Runners never touch the board's cells or its drag surface, and the board's colliders never touch each other.
-    private static void ConfigureCollisions(LayerMatrix layers)
+    // Runners pass through each other: copies appear closer than a body apart, and a crowd that shoves costs a step.
+    internal static void ConfigureCollisions(LayerMatrix layers)
     {
+        layers.SetCollision(GameLayers.Projectiles, GameLayers.Projectiles, false);
         foreach (var boardLayer in new[] { GameLayers.Cells, GameLayers.DragSurface })
         {
             for (var other = 0; other < LayerMatrix.Count; other++)

@@ -13,6 +13,12 @@ internal static class LevelTemplates
     internal static readonly Dictionary<FurnitureKind, FurnitureBuilder> Builders = new()
     {
         [FurnitureKind.Tree] = Scenery.BuildTree,
+        [FurnitureKind.Arithmetic] = GateBuilders.BuildArithmetic,
+        [FurnitureKind.Limit] = GateBuilders.BuildLimit,
+        [FurnitureKind.Spawner] = GateBuilders.BuildSpawner,
+        [FurnitureKind.Balloons] = ObstacleBuilders.BuildBalloons,
+        [FurnitureKind.Tower] = ObstacleBuilders.BuildTower,
+        [FurnitureKind.Shape] = ObstacleBuilders.BuildShape,
     };
 
     public static void Register(GameContext context)
@@ -35,6 +41,7 @@ internal static class LevelTemplates
     {
         var level = root.AddComponent(new Level { _multiplierValue = layout.Multiplier });
         Scenery.BuildGround(root, layout, palette);
+        TrackBody.Build(root, layout);
         foreach (var piece in layout.Furniture)
         {
             if (Builders.TryGetValue(piece.Kind, out var build))

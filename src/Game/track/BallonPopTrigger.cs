@@ -1,0 +1,53 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>The balloons' trigger: every runner that hits uses up its value of the count and pays it as coins; at zero the obstacle pops.</summary>
+public sealed class BallonPopTrigger : Behaviour
+{
+    private const float ShakeDuration = 0.15f;
+    private static readonly Vector3 _shakeStrength = new(0f, 0.03f, 0f);
+
+    internal string _countString = "0";
+    internal WorldText? _textMesh;
+    internal BoxCollider? _coll;
+
+    private int TweenId => Transform.InstanceId;
+
+    public void SetCountString(string count)
+    {
+        _countString = count;
+        _textMesh?.Text = BigDouble.ReturnPostFixNatural(GetCount());
+    }
+
+    public BigDouble GetCount() => BigDouble.Parse(_countString);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var projectile = other.GetComponent<Projectile>();
+        if (projectile is null)
+        {
+            return;
+        }
+
+        _countString = (GetCount() - projectile.value).ToString();
+        _textMesh?.Text = BigDouble.ReturnPostFixNatural(GetCount());
+        projectile.Burst();
+        projectile.GiveCoins();
+        var obstacle = Transform.Parent!;
+        if (GetCount() <= BigDouble.Zero)
+        {
+            // Off at once, so runners entering later in this same step are not counted by a popped obstacle.
+            _coll!.Enabled = false;
+            Destroy(obstacle.GameObject);
+            return;
+        }
+
+        Tweens.Kill(TweenId);
+        obstacle.LocalScale = Vector3.One;
+        Tweens.ShakeScale(obstacle, ShakeDuration, _shakeStrength, 10, 90f, true, ShakeRandomness.Full).SetId(TweenId);
+    }
+
+    protected override void OnDestroy() => Tweens.Kill(TweenId);
+}

@@ -1,0 +1,6 @@
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Marks a limit gate in a layout.</summary>
+public sealed class ValueLimiterEditor : Behaviour;
