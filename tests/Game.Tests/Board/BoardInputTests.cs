@@ -11,6 +11,7 @@ public sealed class BoardInputTests
     public void Pick_TintsExactlyTheCellsWithEqualItems_AndStopsTheHeldItemFiring()
     {
         using var game = BoardWorld.Start();
+        game.StopTheTrack();
         game.Clear();
         game.Place(0, 0);
         game.Place(1, 0);

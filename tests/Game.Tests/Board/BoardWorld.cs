@@ -137,6 +137,18 @@ internal sealed class BoardWorld : IDisposable
         return played;
     }
 
+    /// <summary>Stops the fire clock and removes the runners, so only the test's own fire raises make runners.</summary>
+    public void StopTheTrack()
+    {
+        World.Find<FireManager>().Enabled = false;
+        foreach (var root in Runtime.Scenes.ActiveScene.RootObjects.Where(r => r.GetComponent<Projectile>() is not null))
+        {
+            EngineObject.Destroy(root);
+        }
+
+        World.Host.Step();
+    }
+
     /// <summary>Runners on the track right now.</summary>
     public int Runners() => Runtime.Scenes.ActiveScene.RootObjects.Count(r => !r.IsDestroyed && !r.IsDestroyQueued && r.GetComponent<Projectile>() is not null);
 
