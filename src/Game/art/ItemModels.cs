@@ -19,7 +19,7 @@ public static class ItemModels
     private const int MetalSlot = 2;
 
     // The meshes are laid out at unit size; on the board they stand this much bigger, filling most of a cell.
-    private const float ModelScale = 1.3f;
+    private const float ModelScale = 1.15f;
 
     private static readonly Material _metal = Materials.Of("item/metal", Color.FromHex("#3A4052"));
     private static readonly Material _unset = Materials.Of("item/unset", Color.FromHex("#B8C0CC"));
@@ -53,9 +53,10 @@ public static class ItemModels
             var muzzle = new GameObject(runtime, "Spawn Point", root.Transform);
             muzzle.Transform.LocalPosition = shooter.Muzzle * ModelScale;
 
+            // The label sits on the item's upper face toward the camera: above the row in front, below the row behind.
             var label = new GameObject(runtime, "Label", root.Transform);
-            label.Transform.LocalPosition = new Vector3(0f, (shooter.Height * ModelScale) + 0.5f, 0f);
-            var text = label.AddComponent(new WorldText { FontSize = 1.05f, Alignment = WorldTextAlignment.Center, OutlineWidth = 1f });
+            label.Transform.LocalPosition = new Vector3(0f, shooter.Height * ModelScale * 0.85f, -0.75f);
+            var text = label.AddComponent(new WorldText { FontSize = 0.95f, Alignment = WorldTextAlignment.Center, OutlineWidth = 1f });
             label.AddComponent<Billboard>();
 
             var item = root.AddComponent(new Dragable
@@ -78,10 +79,10 @@ public static class ItemModels
         var b = new MeshBuilder()
             .Add(Meshes.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(1.3f, 0.12f, 1.3f), BaseSlot)
             .Add(Meshes.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(1.05f, 0.9f, 1.05f), MainSlot)
-            .Add(Meshes.Cylinder, new Vector3(0f, 0.66f, 0.6f), _alongZ, new Vector3(0.26f, 0.3f, 0.26f), MetalSlot)
-            .Add(Meshes.Cylinder, new Vector3(0f, 0.66f, 0.88f), _alongZ, new Vector3(0.36f, 0.06f, 0.36f), BaseSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 0.8f, 0.6f), _alongZ, new Vector3(0.26f, 0.32f, 0.26f), MetalSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 0.8f, 0.92f), _alongZ, new Vector3(0.36f, 0.06f, 0.36f), BaseSlot)
             .Add(Meshes.Sphere, new Vector3(0f, 1.02f, -0.1f), new Vector3(0.32f, 0.2f, 0.32f), BaseSlot);
-        return new Shooter(b.Build("Item blaster"), new Vector3(0f, 0.66f, 1f), 1.1f, 0.7f);
+        return new Shooter(b.Build("Item blaster"), new Vector3(0f, 0.8f, 1.05f), 1.1f, 0.7f);
     }
 
     // Level 5 to 8: a boxy turret with two barrels side by side.
@@ -95,11 +96,11 @@ public static class ItemModels
             .Add(Meshes.Box, new Vector3(0.62f, 0.6f, -0.05f), new Vector3(0.12f, 0.5f, 0.8f), BaseSlot);
         foreach (var x in new[] { -0.26f, 0.26f })
         {
-            b.Add(Meshes.Cylinder, new Vector3(x, 0.72f, 0.78f), _alongZ, new Vector3(0.24f, 0.38f, 0.24f), MetalSlot)
-                .Add(Meshes.Cylinder, new Vector3(x, 0.72f, 1.12f), _alongZ, new Vector3(0.32f, 0.06f, 0.32f), BaseSlot);
+            b.Add(Meshes.Cylinder, new Vector3(x, 0.86f, 0.78f), _alongZ, new Vector3(0.24f, 0.4f, 0.24f), MetalSlot)
+                .Add(Meshes.Cylinder, new Vector3(x, 0.86f, 1.16f), _alongZ, new Vector3(0.32f, 0.06f, 0.32f), BaseSlot);
         }
 
-        return new Shooter(b.Build("Item twin"), new Vector3(0f, 0.72f, 1.2f), 1.25f, 0.8f);
+        return new Shooter(b.Build("Item twin"), new Vector3(0f, 0.86f, 1.25f), 1.25f, 0.8f);
     }
 
     // Level 9 to 12: a heavy cannon on a wheeled carriage, its thick barrel raised.
@@ -127,16 +128,16 @@ public static class ItemModels
             .Add(Meshes.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.1f, 1.2f), MetalSlot)
             .Add(Meshes.Sphere, new Vector3(0f, 0.85f, -0.1f), new Vector3(1.3f, 1.05f, 1.25f), MainSlot)
             .Add(Meshes.Box, new Vector3(0.72f, 0.75f, -0.2f), new Vector3(0.36f, 0.5f, 0.6f), BaseSlot)
-            .Add(Meshes.Cylinder, new Vector3(0f, 0.9f, 0.72f), _alongZ, new Vector3(0.62f, 0.1f, 0.62f), BaseSlot)
-            .Add(Meshes.Cylinder, new Vector3(0f, 0.9f, 1.55f), _alongZ, new Vector3(0.6f, 0.05f, 0.6f), BaseSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 1.0f, 0.72f), _alongZ, new Vector3(0.62f, 0.1f, 0.62f), BaseSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 1.0f, 1.55f), _alongZ, new Vector3(0.6f, 0.05f, 0.6f), BaseSlot)
             .Add(Meshes.Cone, new Vector3(0f, 1.45f, -0.15f), new Vector3(0.5f, 0.35f, 0.5f), BaseSlot);
         for (var i = 0; i < 3; i++)
         {
             var (sin, cos) = MathF.SinCos((i * 2f * MathF.PI / 3f) + (MathF.PI / 2f));
-            b.Add(Meshes.Cylinder, new Vector3(cos * 0.16f, 0.9f + (sin * 0.16f), 1.15f), _alongZ, new Vector3(0.16f, 0.45f, 0.16f), MetalSlot);
+            b.Add(Meshes.Cylinder, new Vector3(cos * 0.16f, 1.0f + (sin * 0.16f), 1.15f), _alongZ, new Vector3(0.16f, 0.45f, 0.16f), MetalSlot);
         }
 
-        return new Shooter(b.Build("Item gatling"), new Vector3(0f, 0.9f, 1.65f), 1.6f, 0.9f);
+        return new Shooter(b.Build("Item gatling"), new Vector3(0f, 1.0f, 1.65f), 1.6f, 0.9f);
     }
 
     /// <summary>One model's mesh, the muzzle where its runners appear, its height and the radius of its shadow.</summary>
