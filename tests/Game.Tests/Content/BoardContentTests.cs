@@ -46,7 +46,7 @@ public sealed class BoardContentTests : IDisposable
         { "Board/board.json", "[-1.2, -3.0]", "[-2.5, -3.0]", "grids[0].cells[1]", "overlaps grids[0].cells[0]" },
         { "Board/board.json", "\"firstIndexToSpawn\": 2", "\"firstIndexToSpawn\": 0", "firstIndexToSpawn", "from 1 to 3" },
         { "Board/board.json", "\"cellSize\": 2.2", "\"cellSize\": 2.2, \"cellsize\": 3", "cellsize", "is not valid" },
-        { "Camera/views.json", "[[40, 0, 0], [40, 0, 0], [40, 0, 0]]", "[[40, 0, 0], [40, 0, 0]]", "eulers", "one view per grid unlock index" },
+        { "Camera/views.json", "\"eulers\": [", "\"eulers\": [[1, 0, 0], ", "eulers", "one view per grid unlock index" },
         { "Camera/views.json", "\"target\": [0, 0, 0]", "\"target\": [0, 0]", "target", "three finite numbers" },
         { "Tuning/tutorial.json", "\"totalNosToPlayTutorial\": 2", "\"totalNosToPlayTutorial\": 3", "totalNosToPlayTutorial", "from 0 to 2" },
     };
