@@ -8,7 +8,7 @@ namespace Gatecrash.Engine;
 /// tween of a transform moves, turns and scales an element too. Canvas units are y-up; rotation turns about Z,
 /// counter-clockwise for positive angles. Layout queries throw when the element is not below a canvas.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchoredTarget
 {
     private const float DegToRad = MathF.PI / 180f;
 

@@ -1,7 +1,7 @@
 namespace Gatecrash.Engine;
 
 /// <summary>Something drawn on a canvas: an image, a text or a slider. Drawn in hierarchy order, later on top.</summary>
-public abstract class UIGraphic : Behaviour
+public abstract class UIGraphic : Behaviour, IAlphaTarget
 {
     private RectTransform? _rectTransform;
 

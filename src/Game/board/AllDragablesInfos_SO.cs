@@ -25,6 +25,15 @@ public sealed class AllDragablesInfos_SO : Asset
     /// <summary>The position of a definition in the catalogue by identity, or −1.</summary>
     public int IndexOfDragableInfo(DragableInfo_SO info) => Array.IndexOf(_allDragables_so, info);
 
+    /// <summary>Makes a new item of a level standing at a point, as a root object; the caller puts it into a cell.</summary>
+    public Dragable SpawnDragable(int index, Transform at)
+    {
+        ArgumentNullException.ThrowIfNull(at);
+        var item = at.Runtime.Instantiate(GetDragableTemplate(index), at.Position, at.Rotation);
+        item.Setup(GetDragableInfo(index), GetMatInfo(index));
+        return item;
+    }
+
     /// <summary>One colour variant: the main material and the base material of an item.</summary>
     public struct MatInfo
     {

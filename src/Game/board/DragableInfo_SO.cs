@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gatecrash.Engine;
 
 namespace VELTRIX;
@@ -15,4 +16,17 @@ public sealed class DragableInfo_SO : Asset
     public int Value => _value;
 
     public bool CanMerge() => _index != -1;
+
+    public Projectile SpawnProjectile(Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var board = NodeManager.instance!;
+        var catalogue = board._allDragablesData_SO!;
+
+        // A level that cannot merge has no index of its own for the lookups: it fires as the level it stands at.
+        var level = _index >= 0 ? _index : catalogue.IndexOfDragableInfo(this);
+        var projectile = board.Instantiate(catalogue.GetProjectile(level), position, rotation, parent);
+        projectile.SetMaterial(catalogue.GetMatInfo(level));
+        projectile.SetData(_value, level);
+        return projectile;
+    }
 }

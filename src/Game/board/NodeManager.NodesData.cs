@@ -2,7 +2,7 @@ using Gatecrash.Engine;
 
 namespace VELTRIX;
 
-/// <summary>The board controller.</summary>
+// The board controller's saved record.
 public partial class NodeManager : Behaviour
 {
     /// <summary>The saved board: the highest grid shown, the grid unlocks made, and each cell's catalogue index or −1 when empty.</summary>

@@ -12,6 +12,11 @@ namespace VELTRIX;
 [JsonSerializable(typeof(LayoutFile))]
 [JsonSerializable(typeof(LevelList))]
 [JsonSerializable(typeof(AudioTuning))]
+[JsonSerializable(typeof(CatalogueFile))]
+[JsonSerializable(typeof(PriceFile))]
+[JsonSerializable(typeof(BoardFile))]
+[JsonSerializable(typeof(CameraFile))]
+[JsonSerializable(typeof(TutorialFile))]
 [JsonSerializable(typeof(FireTuning))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {

@@ -1,7 +1,7 @@
 namespace VELTRIX;
 
 /// <summary>Every data file the game loads, read and checked before any scene is built.</summary>
-public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning audio, FireTuning fire)
+public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning audio, FireTuning fire, BoardContent board)
 {
     public IReadOnlyList<LevelLayout> Layouts { get; } = layouts;
 
@@ -9,12 +9,15 @@ public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning 
 
     public FireTuning Fire { get; } = fire;
 
+    public BoardContent Board { get; } = board;
+
     /// <summary>Reads everything under an assets folder; the first bad file stops with a <see cref="ContentException"/>.</summary>
     public static GameContent Load(string assetsRoot)
     {
         var layouts = LevelLayoutReader.ReadAll(Path.Combine(assetsRoot, "Levels"));
         var audio = AudioTuning.Read(Path.Combine(assetsRoot, "Tuning", "audio.json"));
         var fire = FireTuning.Read(Path.Combine(assetsRoot, "Tuning", "fire.json"));
-        return new GameContent(layouts, audio, fire);
+        var board = BoardContent.Load(assetsRoot);
+        return new GameContent(layouts, audio, fire, board);
     }
 }

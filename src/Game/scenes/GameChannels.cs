@@ -16,4 +16,10 @@ public sealed class GameChannels
     public VoidEventChannel_SO CameraArrived { get; } = new() { Name = "CameraArrived" };
 
     public VoidEventChannel_SO Fire { get; } = new() { Name = "Fire" };
+
+    public NodeEventChannel_SO PickDragable { get; } = new() { Name = "PickDragable" };
+
+    public ColliderEventChannel_SO FindNearestNode { get; } = new() { Name = "FindNearestNode" };
+
+    public VoidEventChannel_SO DropSelectedNode { get; } = new() { Name = "DropSelectedNode" };
 }

@@ -12,4 +12,7 @@ public sealed class GameContext(Runtime runtime, GameContent content, GameChanne
     public GameChannels Channels { get; } = channels;
 
     public GameSounds Sounds { get; } = sounds;
+
+    /// <summary>The board's catalogue and price table, made on first use and kept for the run.</summary>
+    public BoardAssets Board => field ??= BoardAssets.Create(Content, Channels);
 }

@@ -3,7 +3,7 @@ using Gatecrash.Engine;
 
 namespace VELTRIX;
 
-/// <summary>Builds the game scene: camera and light, the managers with their panels and texts, the sound, and the channel wiring.</summary>
+/// <summary>Builds the game scene: camera rig and light, the managers with their panels and texts, the sound, and the channel wiring.</summary>
 internal static class GameScene
 {
     public static void Build(GameContext context)
@@ -11,7 +11,8 @@ internal static class GameScene
         var runtime = context.Runtime;
         var channels = context.Channels;
 
-        BuildCameraAndLight(runtime);
+        BuildLight(runtime);
+        var camera = CameraRig.Build(context);
         var hud = Ui.Canvas(runtime, "HUD");
         var (levelText, coinText) = BuildTopStrip(hud);
         var purchasePanel = Ui.Fill("Purchase Panel", hud.Transform).GameObject;
@@ -41,22 +42,17 @@ internal static class GameScene
         Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
         Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
         BuildParticles(runtime, managersObject.Transform);
-        TrackScene.Build(context, hud);
+        var fire = TrackScene.Build(context, hud);
+        var tutorial = BoardScene.Build(context, hud, purchasePanel, camera);
+        fire._onSpeedTap = tutorial.OnSpeedTap;
         BuildAudio(runtime, context.Sounds);
 
         // The continue control starts the next level through the same start-up sequence as the first.
         continueButton.Pressed.AddListener(managers.Init);
     }
 
-    private static void BuildCameraAndLight(Runtime runtime)
+    private static void BuildLight(Runtime runtime)
     {
-        var cameraObject = new GameObject(runtime, "Main Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        camera.Background = Color.FromHex("#8FD3F4");
-        cameraObject.Transform.Position = new Vector3(0f, 26f, -22f);
-        cameraObject.Transform.EulerAngles = new Vector3(48f, 0f, 0f);
-
         var light = new GameObject(runtime, "Sun").AddComponent<DirectionalLight>();
         light.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
     }

@@ -31,6 +31,7 @@ public sealed class CoinManager : Behaviour, IInitialize
     protected override void Start()
     {
         _OnChangeCoinValueEvent?.Raise(coins);
+        TutorialManager.Instance?.ShowBuyHint();
     }
 
     public void Init()

@@ -1,0 +1,69 @@
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>The price step table and the price of the next purchase, kept in the settings store between runs.</summary>
+public sealed class PriceInfo_SO : Asset
+{
+    private const string DefaultPrice = "5";
+
+    internal PriceData[] _priceData = [];
+    internal int _currentIndex;
+    internal BigDouble _currentPrice;
+
+    /// <summary>The price of the next purchase.</summary>
+    public BigDouble CurrentPrice => _currentPrice;
+
+    /// <summary>The row of the step table in force.</summary>
+    public int CurrentIndex => _currentIndex;
+
+    public void LoadPrice(KeyValueStore store, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(log);
+        _currentIndex = store.GetInt(SettingsKeys.PurchaseInfoIndex, 0);
+        var stored = store.GetString(SettingsKeys.CurrentPrice, DefaultPrice);
+        try
+        {
+            _currentPrice = BigDouble.Parse(stored);
+        }
+        catch (FormatException)
+        {
+            // An unreadable price would stop every purchase; the first price keeps the game playable.
+            log.Error($"{SettingsKeys.CurrentPrice}: \"{stored}\" is not a number; the price starts at {DefaultPrice} again.");
+            _currentPrice = BigDouble.Parse(DefaultPrice);
+            _currentIndex = 0;
+        }
+
+        if (_currentIndex < 0 || _currentIndex >= _priceData.Length)
+        {
+            // A table made shorter since the save: the last row is the one that applies for ever.
+            log.Warning($"{SettingsKeys.PurchaseInfoIndex}: row {_currentIndex} is not in the price table; row {_priceData.Length - 1} applies.");
+            _currentIndex = Math.Clamp(_currentIndex, 0, _priceData.Length - 1);
+        }
+    }
+
+    public void AdvancePrice()
+    {
+        var row = _priceData[_currentIndex];
+        _currentPrice += new BigDouble(row.additiveVal);
+        if (_currentIndex < _priceData.Length - 1 && _currentPrice >= new BigDouble(row.lessThanVal))
+        {
+            _currentIndex++;
+        }
+    }
+
+    public void SavePrice(KeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.SetInt(SettingsKeys.PurchaseInfoIndex, _currentIndex);
+        store.SetString(SettingsKeys.CurrentPrice, _currentPrice.ToString());
+    }
+
+    /// <summary>One row of the step table: while the price is below lessThanVal, each purchase adds additiveVal.</summary>
+    public struct PriceData
+    {
+        public int lessThanVal;
+        public int additiveVal;
+    }
+}

@@ -1,0 +1,4 @@
+namespace VELTRIX;
+
+/// <summary>A listener forwarding a board cell.</summary>
+public sealed class NodeEventListner : EventListner<Node>;

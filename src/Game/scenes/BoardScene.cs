@@ -1,0 +1,16 @@
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Adds the board's part of the game scene: the board with its controls, and the tutorial that guides the first plays.</summary>
+internal static class BoardScene
+{
+    public static TutorialManager Build(GameContext context, Canvas hud, GameObject purchasePanel, CameraController camera)
+    {
+        BoardBuilder.Build(context, hud, purchasePanel, camera);
+
+        // The track's spawner gates make their runners from the catalogue the board holds.
+        TrackCatalogue.Source = () => NodeManager.instance?._allDragablesData_SO;
+        return TutorialBuilder.Build(context, camera.GetComponent<Camera>()!);
+    }
+}

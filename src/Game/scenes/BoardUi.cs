@@ -1,0 +1,69 @@
+using System.Numerics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>Builds the board's controls: the buy button with its price and board-full notice, and the trash bin with its lid.</summary>
+internal static class BoardUi
+{
+    private static readonly Color _buyColor = Color.FromHex("#3CC46B");
+    private static readonly Color _binColor = Color.FromHex("#E4574B");
+
+    public static PurchaseButton BuildBuyButton(Transform purchasePanel, NodeManager board)
+    {
+        var rect = Ui.Element("Buy Button", purchasePanel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(460f, 180f));
+        var image = Ui.Image(rect, _buyColor, UIShape.RoundedRectangle, 44f);
+        image.OutlineColor = Ui.Ink.WithAlpha(0.6f);
+        image.OutlineWidth = 7f;
+        var button = rect.GameObject.AddComponent<UIButton>();
+        var group = rect.GameObject.AddComponent<CanvasGroup>();
+        Ui.Text(Ui.Element("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(420f, 80f)), "BUY", 64f, Color.White);
+        var coin = Ui.Image(Ui.Element("Coin Icon", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-110f, 18f), new Vector2(70f, 70f)), Ui.Gold, UIShape.Coin);
+        coin.RaycastTarget = false;
+        var price = Ui.Text(Ui.Element("Price Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(36f, 12f), new Vector2(260f, 84f)), "$5", 68f, Ui.Gold);
+
+        var view = rect.GameObject.AddComponent(new PurchaseButton
+        {
+            _priceTxt = price,
+            _purchaseButtonCanvasGrup = group,
+            _notificationTemplate = NoticeTemplate(),
+        });
+        button.Pressed.AddListener(board.OnClickBuyButton);
+        return view;
+    }
+
+    public static TrashButton BuildTrashBin(Transform hud, NodeManager board, GameChannels channels)
+    {
+        var rect = Ui.Element("Trash Bin", hud, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 52f), new Vector2(150f, 170f));
+        var body = Ui.Image(rect, _binColor, UIShape.Bin);
+        body.OutlineColor = Ui.Ink.WithAlpha(0.6f);
+        body.OutlineWidth = 6f;
+        var lid = Ui.Element("Lid", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.1f, 0f), new Vector2(-72f, -6f), new Vector2(180f, 56f));
+        var lidImage = Ui.Image(lid, _binColor, UIShape.BinLid);
+        lidImage.OutlineColor = Ui.Ink.WithAlpha(0.6f);
+        lidImage.OutlineWidth = 6f;
+
+        // The lid moves; only the body takes the pointer, so the hover area stays put while the lid opens.
+        lidImage.RaycastTarget = false;
+
+        var bin = rect.GameObject.AddComponent(new TrashButton { _lidObj = lid });
+        var events = rect.GameObject.AddComponent<UIPointerEvents>();
+        events.PointerEnter.AddListener(bin.OnPointerEnter);
+        events.PointerEnter.AddListener(board.OnPointerEnterBin);
+        events.PointerExit.AddListener(bin.OnPointerExit);
+        events.PointerExit.AddListener(board.OnPointerExitBin);
+        Wiring.Listen(rect.GameObject, channels.OnInit, bin.OnInit);
+        return bin;
+    }
+
+    // Pops up from the top edge of the buy button.
+    private static Template<UIText> NoticeTemplate() => new("Board Full Notice", root =>
+    {
+        var rect = root.AddComponent(new RectTransform());
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(700f, 90f));
+        var text = Ui.Text(rect, "BOARD IS FULL!", 64f, Color.FromHex("#FF5A4E"));
+        text.OutlineColor = Color.White;
+        text.OutlineWidth = 6f;
+        return text;
+    });
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Gatecrash.Engine;
+using VELTRIX;
+
+namespace Gatecrash.Game.Tests.Board;
+
+[Collection(GameStateCollection.Name)]
+public sealed class BoardInputTests
+{
+    [Fact]
+    public void Pick_TintsExactlyTheCellsWithEqualItems_AndStopsTheHeldItemFiring()
+    {
+        using var game = BoardWorld.Start();
+        game.StopTheTrack();
+        game.Clear();
+        game.Place(0, 0);
+        game.Place(1, 0);
+        game.Place(3, 1);
+        game.Place(5, 0);
+
+        game.Press(game.OnScreen(0));
+
+        var board = game.Board;
+        var tinted = Enumerable.Range(0, 8).Where(i => game[i]._hilightImg!.Material!.Color == board._highlightColor).ToArray();
+        Assert.Equal([1, 5], tinted);
+        Assert.True(game[0].Dragable!.IsPicked);
+        Assert.Same(game[0], NodeManager.SelectedNode);
+
+        var before = game.Runners();
+        game.World.Context.Channels.Fire.Raise();
+        Assert.Equal(before + 3, game.Runners());
+
+        // The tints stay until the first tracking step after the release, then every cell is back to normal.
+        game.Input.Release();
+        game.World.Host.Step();
+        Assert.Equal(board._highlightColor, game[1]._hilightImg!.Material!.Color);
+        game.Run(0.1f);
+        Assert.All(Enumerable.Range(0, 8), i => Assert.Equal(board._normalColor, game[i]._hilightImg!.Material!.Color));
+    }
+
+    [Fact]
+    public void Drag_MarksExactlyOneDropTarget_AndTheHeldItemFollowsTheFinger()
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(0, 0);
+
+        game.Press(game.OnScreen(0));
+        game.MoveTo(game.OnScreen(6));
+
+        var marked = Enumerable.Range(0, 8).Where(i => game[i]._highlighter!.ActiveSelf).ToArray();
+        Assert.Equal([6], marked);
+        var item = game[0].Dragable!.Transform.Position;
+        var over = game[6].Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(item.X, item.Z), new Vector2(over.X, over.Z)) < 1.5f, $"the item is at {item}, the finger over {over}");
+        Assert.Equal(BoardBuilder.DragHeight, item.Y, 0.05f);
+
+        game.Release();
+        Assert.DoesNotContain(Enumerable.Range(0, 8), i => game[i]._highlighter!.ActiveSelf);
+    }
+
+    [Fact]
+    public void PressOnAnEmptyCell_StartsNoDrag_AndPressOutsideEveryCellDoesNothing()
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(0, 0);
+        var drops = 0;
+        game.World.Context.Channels.DropSelectedNode.OnEventRaise.Add(() => drops++);
+
+        game.Press(game.OnScreen(4));
+        Assert.Null(NodeManager.SelectedNode);
+        Assert.Equal(1, drops);
+        game.Release();
+
+        game.Press(new Vector2(540f, 200f));
+        Assert.Null(NodeManager.SelectedNode);
+        Assert.Equal(1, drops);
+        game.Release();
+    }
+
+    public static TheoryData<string, int, int, int, string?, string?, string[]> Drops => new()
+    {
+        // case, source level, target cell, target level (-1: empty), then the source and target cells' labels after the drop, and the sounds.
+        { "equal items merge into the target", 0, 5, 0, null, "2", ["merge"] },
+        { "unequal items swap", 0, 5, 2, "3", "1", ["swap"] },
+        { "an empty cell takes the item silently", 1, 5, -1, null, "2", [] },
+        { "the source cell itself takes it back", 1, 0, -1, "2", "2", [] },
+        { "equal top items swap instead of merging", 15, 5, 15, "MAX", "MAX", ["swap"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void Drop_ResolvesByTheTarget(string name, int sourceLevel, int target, int targetLevel, string? sourceAfter, string? targetAfter, string[] sounds)
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(0, sourceLevel);
+        if (targetLevel >= 0)
+        {
+            game.Place(target, targetLevel);
+        }
+
+        var moving = game[0].Dragable!;
+        game.TakeSounds();
+        game.Drag(0, target);
+
+        Assert.True(sourceAfter == game.Label(0), $"{name}: source holds {game.Label(0)}");
+        Assert.True(targetAfter == game.Label(target), $"{name}: target holds {game.Label(target)}");
+        Assert.Equal(sounds, game.TakeSounds());
+        Assert.Null(NodeManager.SelectedNode);
+
+        // Whatever the outcome, the item that lands in a cell stands on its point and fires again.
+        foreach (var cell in new[] { 0, target }.Where(c => !game[c].IsEmpty()))
+        {
+            Assert.False(game[cell].Dragable!.IsPicked, $"{name}: cell {cell}'s item still counts as held");
+            Assert.True(Vector3.Distance(game[cell].DragablePoint.Position, game[cell].Dragable!.Transform.Position) < 1e-3f, $"{name}: cell {cell}'s item stands off its point");
+        }
+
+        if (sounds.Contains("merge"))
+        {
+            Assert.True(moving.IsDestroyed, $"{name}: the merged item is gone");
+        }
+    }
+
+    [Theory]
+    [InlineData("no cell near the finger", 0f, -18f)]
+    [InlineData("the finger off the drag surface", 0f, 30f)]
+    public void Release_AwayFromEveryCell_ReturnsTheItem(string name, float x, float z)
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(2, 3);
+        game.TakeSounds();
+
+        game.Drag(game.OnScreen(2), game.OnScreen(new Vector3(x, BoardBuilder.DragHeight, z)));
+
+        Assert.True(game.Label(2) == "4", $"{name}: cell 2 holds {game.Label(2)}");
+        Assert.Equal(1, game.Board._allNodes.Count(n => !n.IsEmpty()));
+        Assert.Empty(game.TakeSounds());
+        Assert.True(Vector3.Distance(game[2].DragablePoint.Position, game[2].Dragable!.Transform.Position) < 1e-3f, name);
+    }
+
+    [Fact]
+    public void EveryCell_IsPickedByAPressOnItsItem_FromEveryCameraView()
+    {
+        using var game = BoardWorld.Start();
+        var board = game.Board;
+        foreach (var grid in board._grids)
+        {
+            grid.Show();
+        }
+
+        board.CollectNodes();
+        for (var view = 0; view < board._camController!._eulers.Length; view++)
+        {
+            board._camController.SetViewForGrid(view);
+            game.World.Host.Step();
+            for (var cell = 0; cell < board._allNodes.Length; cell++)
+            {
+                game.Place(cell, cell % 16);
+                game.Press(game.OnScreen(cell));
+                Assert.True(game[cell] == NodeManager.SelectedNode, $"view {view}: a press on cell {cell}'s item picked {NodeManager.SelectedNode?.GameObject.Name ?? "nothing"}");
+                game.Release();
+            }
+        }
+    }
+}
