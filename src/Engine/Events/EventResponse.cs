@@ -21,6 +21,9 @@ public sealed class EventResponse
     /// <summary>Removes the most recently added handler equal to this one; false when there is none.</summary>
     public bool Remove(Action handler) => _handlers.Remove(handler);
 
+    /// <summary>True when a handler equal to this one (same target and method) is registered.</summary>
+    public bool Contains(Action handler) => _handlers.Contains(handler);
+
     /// <summary>Runs every handler in turn before returning.</summary>
     public void Invoke()
     {

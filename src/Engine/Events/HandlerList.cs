@@ -19,6 +19,9 @@ internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
 
     public int Count => _used - _holes;
 
+    /// <summary>True when a handler equal to this one (same target and method) is in the list.</summary>
+    public bool Contains(TDelegate handler) => handler is not null && _latestEqual.ContainsKey(handler);
+
     public void Add(TDelegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
