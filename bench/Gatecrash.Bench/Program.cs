@@ -7,6 +7,7 @@ internal static class Program
     [
         ("tweens", "10,000 running tweens: update time and bytes allocated per frame", TweenBench.Run),
         ("ui", "UI layout and pointer events: time and bytes allocated per frame", UiBench.Run),
+        ("track", "simulation per frame with 250, 1,000 and 2,000 runners on a real layout: physics share, bytes allocated, spawn cost", TrackBench.Run),
         ("render", "frame time and draw calls of 5,000 spheres one by one and instanced; draw calls of 2,000 projectiles (needs a display)", RenderBench.Run),
     ];
 

@@ -24,13 +24,20 @@ public sealed class EventResponse
     /// <summary>Runs every handler in turn before returning.</summary>
     public void Invoke()
     {
-        var entries = _handlers.Snapshot;
-        foreach (var entry in entries)
+        var count = _handlers.BeginInvoke();
+        try
         {
-            if (!entry.Removed)
+            for (var i = 0; i < count; i++)
             {
-                entry.Handler();
+                if (_handlers.At(i) is { } entry)
+                {
+                    entry.Handler();
+                }
             }
+        }
+        finally
+        {
+            _handlers.EndInvoke();
         }
     }
 }

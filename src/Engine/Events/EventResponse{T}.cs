@@ -24,13 +24,20 @@ public sealed class EventResponse<T>
     /// <summary>Runs every handler in turn with the same argument before returning.</summary>
     public void Invoke(T value)
     {
-        var entries = _handlers.Snapshot;
-        foreach (var entry in entries)
+        var count = _handlers.BeginInvoke();
+        try
         {
-            if (!entry.Removed)
+            for (var i = 0; i < count; i++)
             {
-                entry.Handler(value);
+                if (_handlers.At(i) is { } entry)
+                {
+                    entry.Handler(value);
+                }
             }
+        }
+        finally
+        {
+            _handlers.EndInvoke();
         }
     }
 }

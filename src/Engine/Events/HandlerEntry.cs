@@ -1,9 +1,13 @@
 namespace Gatecrash.Engine;
 
-/// <summary>One handler of an event and whether it has been removed since a running invoke took its snapshot.</summary>
+/// <summary>One handler of an event, its place in the list, and the entry of the equal handler added before it.</summary>
 internal sealed class HandlerEntry<TDelegate>(TDelegate handler) where TDelegate : Delegate
 {
     public TDelegate Handler { get; } = handler;
 
-    public bool Removed { get; set; }
+    /// <summary>The entry's slot in the list.</summary>
+    public int Index { get; set; }
+
+    /// <summary>The most recent earlier entry whose handler is equal to this one, or null.</summary>
+    public HandlerEntry<TDelegate>? PreviousEqual { get; set; }
 }

@@ -1,58 +1,103 @@
 namespace Gatecrash.Engine;
 
 /// <summary>
-/// Copy-on-write storage of an event's handlers: changes make a new array, so an invoke walks a fixed snapshot, and
-/// a removed entry is flagged so a running invoke skips it.
+/// Storage of an event's handlers in the order added. Adding appends and removing leaves a hole, so neither copies the
+/// list however long it is; holes are closed up when no invoke is running. Equal handlers are found through a map,
+/// so removing does not search the list either.
 /// </summary>
+/// <remarks>
+/// An invoke walks the slots that existed when it began (<see cref="BeginInvoke"/>), so handlers added while it runs
+/// wait for the next one and handlers removed while it runs are skipped. Main thread only.
+/// </remarks>
 internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
 {
-    private HandlerEntry<TDelegate>[] _entries = [];
+    private readonly Dictionary<TDelegate, HandlerEntry<TDelegate>> _latestEqual = [];
+    private HandlerEntry<TDelegate>?[] _slots = [];
+    private int _used;
+    private int _holes;
+    private int _invoking;
 
-    public int Count => _entries.Length;
-
-    public HandlerEntry<TDelegate>[] Snapshot => _entries;
+    public int Count => _used - _holes;
 
     public void Add(TDelegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        var next = new HandlerEntry<TDelegate>[_entries.Length + 1];
-        _entries.CopyTo(next, 0);
-        next[^1] = new HandlerEntry<TDelegate>(handler);
-        _entries = next;
+        if (_used == _slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(4, _slots.Length * 2));
+        }
+
+        var entry = new HandlerEntry<TDelegate>(handler) { Index = _used };
+        if (_latestEqual.TryGetValue(handler, out var previous))
+        {
+            entry.PreviousEqual = previous;
+        }
+
+        _latestEqual[handler] = entry;
+        _slots[_used++] = entry;
     }
 
+    /// <summary>Removes the most recently added handler equal to this one; false when there is none.</summary>
     public bool Remove(TDelegate handler)
     {
-        var index = LastIndexOf(handler);
-        if (index < 0)
+        // Delegate equality is by target and method, so a fresh method-group delegate finds the one added.
+        if (handler is null || !_latestEqual.TryGetValue(handler, out var entry))
         {
             return false;
         }
 
-        _entries[index].Removed = true;
-        var next = new HandlerEntry<TDelegate>[_entries.Length - 1];
-        Array.Copy(_entries, 0, next, 0, index);
-        Array.Copy(_entries, index + 1, next, index, next.Length - index);
-        _entries = next;
+        if (entry.PreviousEqual is { } previous)
+        {
+            _latestEqual[handler] = previous;
+        }
+        else
+        {
+            _latestEqual.Remove(handler);
+        }
+
+        _slots[entry.Index] = null;
+        _holes++;
+        CompactIfDue();
         return true;
     }
 
-    private int LastIndexOf(TDelegate? handler)
+    /// <summary>Starts an invoke: returns how many slots it walks; every call must be paired with <see cref="EndInvoke"/>.</summary>
+    public int BeginInvoke()
     {
-        if (handler is null)
+        _invoking++;
+        return _used;
+    }
+
+    /// <summary>The entry in a slot, or null where one was removed.</summary>
+    public HandlerEntry<TDelegate>? At(int slot) => _slots[slot];
+
+    public void EndInvoke()
+    {
+        _invoking--;
+        CompactIfDue();
+    }
+
+    // Closing up moves entries to other slots, which a running invoke must not see; once half the slots are holes,
+    // the walk costs more than the move, and the move happens once per that many removals.
+    private void CompactIfDue()
+    {
+        if (_invoking > 0 || _holes == 0 || _holes * 2 < _used)
         {
-            return -1;
+            return;
         }
 
-        for (var i = _entries.Length - 1; i >= 0; i--)
+        var write = 0;
+        for (var read = 0; read < _used; read++)
         {
-            // Delegate equality is by target and method, so a fresh method-group delegate matches the one added.
-            if (_entries[i].Handler.Equals(handler))
+            if (_slots[read] is { } entry)
             {
-                return i;
+                entry.Index = write;
+                _slots[write++] = entry;
             }
         }
 
-        return -1;
+        Array.Clear(_slots, write, _used - write);
+        _used = write;
+        _holes = 0;
     }
 }

@@ -24,7 +24,7 @@ internal static class GateModels
             ArtParts.Part(gate, side < 0f ? "Knob L" : "Knob R", new Vector3(x, Height + 0.2f, 0f), new Vector3(0.42f), _orb.Value, trim);
         }
 
-        return ArtParts.Label(gate, "Label", new Vector3(0f, Height + 0.95f, 0f), yaw, 1.3f, Color.White);
+        return ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, 1.7f, Color.White);
     }
 
     /// <summary>A little runner figure beside a spawner's label, so a spawner reads as "more runners" at a glance.</summary>

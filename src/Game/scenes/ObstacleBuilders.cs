@@ -20,7 +20,7 @@ internal static class ObstacleBuilders
         ObstacleModels.BuildBalloons(root.Transform, width);
         var triggerObject = new GameObject(level.Runtime, "Balloon Trigger", root.Transform) { Layer = GameLayers.Track };
         var trigger = FurniturePlace.Trigger(triggerObject, width, BalloonHeight, BalloonDepth);
-        var label = ArtParts.Label(triggerObject.Transform, "Count", new Vector3(0f, BalloonHeight + 0.7f, 0f), piece.RotationY, 1.2f, Color.White);
+        var label = ArtParts.Label(triggerObject.Transform, "Count", new Vector3(0f, BalloonHeight + 0.7f, 0f), piece.RotationY, 1.5f, Color.White);
         triggerObject.AddComponent(new BallonPopTrigger { _textMesh = label, _coll = trigger });
         root.AddComponent(new BallonPoperParent { _multiplicand = piece.Multiplicand });
     }
@@ -33,7 +33,7 @@ internal static class ObstacleBuilders
         var upper = new GameObject(level.Runtime, "Upper Tower", tower.Transform);
         upper.Transform.LocalPosition = new Vector3(0f, piece.MaxY, 0f);
         ObstacleModels.BuildTowerTop(upper.Transform, diameter, piece.MaxY);
-        var label = ArtParts.Label(upper.Transform, "Value", new Vector3(0f, 2f, 0f), piece.RotationY, 1.2f, Color.White);
+        var label = ArtParts.Label(upper.Transform, "Value", new Vector3(0f, 2f, 0f), piece.RotationY, 1.5f, Color.White);
         FurniturePlace.Trigger(tower, diameter, piece.MaxY + 1f, diameter);
         tower.AddComponent(new Tower
         {

@@ -35,18 +35,6 @@ public sealed class ValueMultiplier : Behaviour
         _valueTxt?.Text = symbol + _value.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The gate's operation on a value, in wrapping 32-bit arithmetic; a division by 0 gives 0.</summary>
-    public int Apply(int value) => _type switch
-    {
-        MultiplierType.Additive => unchecked(value + _value),
-        MultiplierType.Subractrative => unchecked(value - _value),
-        MultiplierType.Multiplicative => unchecked(value * _value),
-
-        // int.MinValue / -1 is the one quotient that overflows; wrapped, it is int.MinValue.
-        MultiplierType.Divisible => _value == 0 ? 0 : _value == -1 ? unchecked(-value) : value / _value,
-        _ => value,
-    };
-
     protected override void OnTriggerEnter(Collider other)
     {
         var projectile = other.GetComponent<Projectile>();
@@ -55,7 +43,7 @@ public sealed class ValueMultiplier : Behaviour
             return;
         }
 
-        var result = Apply(projectile.value);
+        var result = Operate(projectile.value);
         if (result < 1)
         {
             // Coins before the new value is stored: a runner that dies here pays what it carried in.
@@ -66,4 +54,16 @@ public sealed class ValueMultiplier : Behaviour
         projectile.value = result;
         projectile.IgnoreCollider(_coll!);
     }
+
+    // Wrapping 32-bit arithmetic, as the gate's numbers are; a division by 0 gives 0.
+    private int Operate(int value) => _type switch
+    {
+        MultiplierType.Additive => unchecked(value + _value),
+        MultiplierType.Subractrative => unchecked(value - _value),
+        MultiplierType.Multiplicative => unchecked(value * _value),
+
+        // int.MinValue / -1 is the one quotient that overflows; wrapped, it is int.MinValue.
+        MultiplierType.Divisible => _value == 0 ? 0 : _value == -1 ? unchecked(-value) : value / _value,
+        _ => value,
+    };
 }

@@ -133,4 +133,76 @@ public sealed class EventResponseTests
         Assert.True(response.Remove(seen.Add));
         Assert.Equal(1, response.Count);
     }
+
+    [Fact]
+    public void ManyRemovals_WhileInvoking_SkipTheRemoved_AndKeepTheOrderAfterwards()
+    {
+        var response = new EventResponse();
+        var seen = new List<int>();
+        var handlers = Enumerable.Range(0, 40).Select(i => new Action(() => seen.Add(i))).ToArray();
+        var removed = false;
+        response.Add(() =>
+        {
+            // Removing most of the list mid-invoke is where closing up the holes would shift entries under the walk.
+            for (var i = 0; i < 30 && !removed; i++)
+            {
+                response.Remove(handlers[i]);
+            }
+
+            removed = true;
+        });
+        foreach (var handler in handlers)
+        {
+            response.Add(handler);
+        }
+
+        response.Invoke();
+        Assert.Equal(Enumerable.Range(30, 10), seen);
+
+        seen.Clear();
+        response.Add(handlers[0]);
+        response.Invoke();
+        Assert.Equal([.. Enumerable.Range(30, 10), 0], seen);
+        Assert.Equal(12, response.Count);
+    }
+
+    [Fact]
+    public void Remove_OfHandlersAddedTwiceAmongOthers_TakesTheLatestCopyEachTime()
+    {
+        var response = new EventResponse();
+        response.Add(A);
+        response.Add(B);
+        response.Add(A);
+        response.Add(C);
+
+        Assert.True(response.Remove(A));
+        response.Invoke();
+        Assert.True(response.Remove(A));
+        Assert.False(response.Remove(A));
+        response.Invoke();
+
+        Assert.Equal(["A", "B", "C", "B", "C"], _calls);
+    }
+
+    [Fact]
+    public void AddAndRemove_InALongList_DoNotCopyIt()
+    {
+        var response = new EventResponse();
+        var handlers = Enumerable.Range(0, 10_000).Select(i => new Action(() => _calls.Add("x"))).ToArray();
+        foreach (var handler in handlers)
+        {
+            response.Add(handler);
+        }
+
+        var extra = new Action(C);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        response.Remove(handlers[17]);
+        var afterRemove = GC.GetAllocatedBytesForCurrentThread();
+        response.Add(extra);
+        var afterAdd = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, afterRemove - before);
+        Assert.True(afterAdd - afterRemove < 200, $"an add allocated {afterAdd - afterRemove} bytes");
+        Assert.Equal(10_000, response.Count);
+    }
 }
