@@ -109,4 +109,20 @@ public sealed class BoardSaveTests
         Assert.InRange(again.Board.IndexOfReqLvlToUnlockGrid, 0, again.Board._reqLvlsToUnlockNewGrid.Length);
         Assert.Equal("1", again.Label(0));
     }
+
+    [Fact]
+    public void EveryPause_WritesTheFile_AndAResumeWritesNothing()
+    {
+        using var game = BoardWorld.Start();
+        var file = Path.Combine(SaveSystem.savePath, "Node_Data");
+
+        game.Runtime.SetApplicationPaused(true);
+        var first = File.ReadAllBytes(file);
+        File.Delete(file);
+        game.Runtime.SetApplicationPaused(false);
+        Assert.False(File.Exists(file));
+
+        game.Runtime.SetApplicationPaused(true);
+        Assert.Equal(first, File.ReadAllBytes(file));
+    }
 }

@@ -102,4 +102,31 @@ public sealed class ExtentionsTests : IDisposable
         Assert.InRange(values.Average(), 0.3, 0.7);
         Assert.Equal(4f, Helper.RandomFloat(random, 4f, 4f));
     }
+
+    [Fact]
+    public void SetSharedMaterial_ChangesOnlyTheGivenSlot()
+    {
+        var a = new Material("a", Color.White);
+        var b = new Material("b", Color.White);
+        var c = new Material("c", Color.White);
+        var renderer = new GameObject(_world.Runtime).AddComponent<MeshRenderer>().Set(Meshes.Box, a, b, a);
+
+        renderer.SetSharedMaterial(1, c);
+
+        Assert.Equal([a, c, a], renderer.SharedMaterials);
+    }
+
+    [Fact]
+    public void Billboard_FacesTheWayTheMainCameraFaces()
+    {
+        var camera = new GameObject(_world.Runtime, "Main Camera").AddComponent<Camera>();
+        camera.Transform.EulerAngles = new Vector3(44f, 10f, 0f);
+        var label = new GameObject(_world.Runtime, "Label");
+        label.Transform.Position = new Vector3(3f, 1f, -5f);
+        label.AddComponent<Billboard>();
+
+        _world.Runtime.Tick(1f / 60f);
+
+        Assert.True(Vector3.Distance(camera.Transform.Forward, label.Transform.Forward) < 1e-4f, $"label faces {label.Transform.Forward}, camera {camera.Transform.Forward}");
+    }
 }

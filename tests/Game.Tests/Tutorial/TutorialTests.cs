@@ -156,6 +156,25 @@ public sealed class TutorialTests
         Assert.False(game.World.FindObject("Buy Hand").ActiveSelf);
     }
 
+    [Fact]
+    public void StepEnds_OutsideTheirOwnStep_ChangeNothing_AndCountNoTap()
+    {
+        using var game = BoardWorld.Start(tutorial: null);
+        var tutorial = game.Tutorial;
+        Assert.True(tutorial._isBuyHintOn);
+
+        tutorial.OnMergeDone();
+        for (var i = 0; i < 20; i++)
+        {
+            tutorial.OnSpeedTap();
+        }
+
+        Assert.Equal((true, false, false, 0, 15), (tutorial._isBuyHintOn, tutorial._isMergeHintOn, tutorial._isSpeedHintOn, tutorial._tutorialsPlayed, tutorial._tapsLeft));
+        tutorial.OnBuyDone();
+        tutorial.OnBuyDone();
+        Assert.Equal((false, true, false), (tutorial._isBuyHintOn, tutorial._isMergeHintOn, tutorial._isSpeedHintOn));
+    }
+
     [Theory]
     [InlineData("0-0-0")]
     [InlineData("0-0-0-x")]

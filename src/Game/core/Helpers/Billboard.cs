@@ -5,7 +5,7 @@ namespace VELTRIX;
 /// <summary>Keeps its object facing the way the main camera faces, so a label stays parallel to the screen.</summary>
 public sealed class Billboard : Behaviour
 {
-    public Transform? cam;
+    internal Transform? cam;
 
     protected override void Awake() => cam = Runtime.MainCamera?.Transform;
 
