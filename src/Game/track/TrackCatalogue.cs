@@ -16,9 +16,6 @@ public static class TrackCatalogue
     public static Projectile SpawnProjectile(Component maker, DragableInfo_SO info, Vector3 position, Quaternion rotation)
     {
         var catalogue = Current ?? throw new InvalidOperationException("The track has no item catalogue to make runners from.");
-        var projectile = maker.Instantiate(catalogue.GetProjectile(info.Index), position, rotation);
-        projectile.SetMaterial(catalogue.GetMatInfo(info.Index));
-        projectile.SetData(info.Value, info.Index);
-        return projectile;
+        return info.SpawnProjectile(catalogue, maker, position, rotation, null);
     }
 }

@@ -145,6 +145,9 @@ public sealed class BoardInputTests
     public void EveryCell_IsPickedByAPressOnItsItem_FromEveryCameraView()
     {
         using var game = BoardWorld.Start();
+
+        // Strong items would otherwise win the castle mid-test, which ends the board's input and moves the camera.
+        game.StopTheTrack();
         var board = game.Board;
         foreach (var grid in board._grids)
         {

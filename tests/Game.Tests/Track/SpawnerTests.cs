@@ -83,6 +83,22 @@ public sealed class SpawnerTests
         }
     }
 
+    [Fact]
+    public void TimesThree_PassedByATopLevelRunnerThatCannotMerge_CopiesItsLevel()
+    {
+        using var track = new TrackFixture();
+        var catalogue = TrackCatalogue.Current!;
+        var top = catalogue._allDragables_so.Length - 1;
+        catalogue._allDragables_so[top]._index = -1;
+        var gate = track.Build(TrackFixture.Piece(FurnitureKind.Spawner, new Vector3(0f, 0f, GateZ), "x", 3));
+        var q = Drifting(track, top, new Vector3(0f, 0.05f, GateZ - 0.5f));
+
+        var copies = Record(track, q, gate, seconds: 1.2f, out _, out _);
+
+        Assert.Equal(2, copies.Count);
+        Assert.All(copies, c => Assert.Equal((TrackFixture.LevelValues[top], top), (c.Runner.value, c.Runner.dragableInfoIndex)));
+    }
+
     // A runner with no push and no gravity, gliding slowly into the gate, so its entry point is known to the step.
     private static Projectile Drifting(TrackFixture track, int level, Vector3 at)
     {
