@@ -33,8 +33,28 @@ public static class SaveSystem
         _log = log;
     }
 
-    /// <summary>Creates the save folder, with missing parents, if it does not exist.</summary>
-    public static void EnsureSaveFolder() => Directory.CreateDirectory(savePath);
+    /// <summary>
+    /// Creates the save folder, with missing parents, if it does not exist; a file in its place is moved aside. A
+    /// folder that cannot be made is logged and the game goes on unsaved.
+    /// </summary>
+    public static void EnsureSaveFolder()
+    {
+        try
+        {
+            if (File.Exists(savePath))
+            {
+                _log?.Warning(KeepAside(savePath) is { } keptAs
+                    ? $"Save folder '{savePath}' was a file; kept aside as '{keptAs}'."
+                    : $"Save folder '{savePath}' is a file and could not be moved aside.");
+            }
+
+            Directory.CreateDirectory(savePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"Save folder '{savePath}' cannot be made: {e.Message} The board will not be saved until it can.");
+        }
+    }
 
     /// <summary>Replaces the file with the record; the file it replaces becomes the ".bak". Only <see cref="NodeManager.NodesData"/> is stored.</summary>
     public static void Save<T>(string fileName, T data)
@@ -79,7 +99,7 @@ public static class SaveSystem
         data = default!;
         var path = PathOf(fileName);
         var backup = path + BackupSuffix;
-        var mainExisted = File.Exists(path);
+        var mainExisted = File.Exists(path) || Directory.Exists(path);
         if (TryRead(path, out var record))
         {
             data = (T)(object)record;
@@ -109,6 +129,16 @@ public static class SaveSystem
     private static bool TryRead(string path, out NodeManager.NodesData record)
     {
         record = default;
+        if (Directory.Exists(path))
+        {
+            // A folder in the file's place would make every save fail; moving it aside frees the name.
+            var folderKeptAs = KeepAside(path);
+            _log?.Warning(folderKeptAs is null
+                ? $"Board save '{path}' is a folder, not a file, and could not be moved aside."
+                : $"Board save '{path}' is a folder, not a file. Kept aside as '{folderKeptAs}'.");
+            return false;
+        }
+
         if (!File.Exists(path))
         {
             return false;
@@ -162,11 +192,21 @@ public static class SaveSystem
             for (var n = 1; ; n++)
             {
                 var target = path + DamagedSuffix + n;
-                if (!File.Exists(target))
+                if (File.Exists(target) || Directory.Exists(target))
+                {
+                    continue;
+                }
+
+                if (Directory.Exists(path))
+                {
+                    Directory.Move(path, target);
+                }
+                else
                 {
                     File.Move(path, target);
-                    return target;
                 }
+
+                return target;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
