@@ -27,7 +27,7 @@ public sealed class PriceInfo_SO : Asset
         {
             _currentPrice = BigDouble.Parse(stored);
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or OverflowException)
         {
             // An unreadable price would stop every purchase; the first price keeps the game playable.
             log.Error($"{SettingsKeys.CurrentPrice}: \"{stored}\" is not a number; the price starts at {DefaultPrice} again.");

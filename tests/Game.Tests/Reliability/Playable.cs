@@ -8,7 +8,7 @@ internal static class Playable
 {
     public static int Items(BoardWorld game) => game.Board._allNodes.Count(n => !n.IsEmpty());
 
-    public static void Check(BoardWorld game, string context)
+    public static void Check(BoardWorld game, string context, bool tutorialOver = true)
     {
         game.World.Find<CoinManager>().AddCoins(BigDouble.Parse("1e9"));
         var before = Items(game);
@@ -16,6 +16,12 @@ internal static class Playable
         game.PressBuy();
         game.Run(0.5f);
         Assert.True(Items(game) == before + 1, $"{context}: the purchase did not add an item ({before} before, {Items(game)} after)");
+
+        // A tutorial played afresh guides the first drags itself.
+        if (!tutorialOver)
+        {
+            return;
+        }
 
         var from = Array.FindIndex(game.Board._allNodes, n => !n.IsEmpty());
         var to = Array.FindIndex(game.Board._allNodes, n => n.IsEmpty());

@@ -20,7 +20,7 @@ public sealed class CoinManager : Behaviour, IInitialize
         {
             coins = BigDouble.Parse(stored);
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or OverflowException)
         {
             // An unreadable balance would stop the game at every start; the starting balance keeps it playable.
             Log.Error($"{CurrentMoneyKey}: \"{stored}\" is not a number; the balance starts at {DefaultMoney}.");

@@ -38,7 +38,7 @@ public readonly partial struct BigDouble
         return _mantissa.ToString("0.00", TextCulture) + "e" + _exponent.ToString(TextCulture);
     }
 
-    /// <summary>Reads the stored text back; a text that is not a number throws <see cref="FormatException"/>.</summary>
+    /// <summary>Reads the stored text back; a text that is not a number throws <see cref="FormatException"/>, an exponent beyond 64 bits <see cref="OverflowException"/>.</summary>
     public static BigDouble Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
