@@ -20,7 +20,7 @@ public partial class NodeManager
         var record = new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
         try
         {
-            SaveSystem.Save(BoardFileName, record);
+            Store.SetString(SettingsKeys.BoardStamp, SaveSystem.Save(BoardFileName, record));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,7 +33,9 @@ public partial class NodeManager
 
     private void LoadBoard()
     {
-        if (SaveSystem.Load(BoardFileName, out NodesData record))
+        // The stamp ties the board file to the coins and price of the same save.
+        var stamp = Store.HasKey(SettingsKeys.BoardStamp) ? Store.GetString(SettingsKeys.BoardStamp) : null;
+        if (SaveSystem.Load(BoardFileName, stamp, out NodesData record))
         {
             _gridOn = InRange("gridOn", record.gridOn, 1, _grids.Length - 1);
             ShowUnlockedGrids();
@@ -45,6 +47,7 @@ public partial class NodeManager
             _gridOn = 1;
             ShowUnlockedGrids();
             _indexOfReqLvlToUnlockGrid = 0;
+            Store.SetString(SettingsKeys.BoardStamp, SaveSystem.FreshStamp);
             var cell = _allNodes[_firstIndexToSpawn];
             cell.SetDragable(_allDragablesData_SO!.SpawnDragable(0, cell.DragablePoint));
         }

@@ -86,7 +86,9 @@ public sealed class BoardSaveTests
         game.Runtime.SetApplicationPaused(true);
         var indices = Enumerable.Repeat(-1, 16).ToArray();
         (indices[1], indices[4], indices[5], indices[9], indices[12]) = (3, 99, 2, 0, 1);
-        SaveSystem.Save("Node_Data", new NodeManager.NodesData { gridOn = 1, indexToUnlockNewGrid = 0, dragableIndex = indices });
+        // The store holds the stamp of the file it goes with, as a pause would leave it.
+        game.Runtime.Store.SetString(SettingsKeys.BoardStamp, SaveSystem.Save("Node_Data", new NodeManager.NodesData { gridOn = 1, indexToUnlockNewGrid = 0, dragableIndex = indices }));
+        game.World.Host.Step();
 
         using var again = game.Restart();
         Assert.Equal([null, "4", null, null, null, "3", null, null], Enumerable.Range(0, 8).Select(again.Label));
@@ -101,7 +103,9 @@ public sealed class BoardSaveTests
     {
         var game = BoardWorld.Start();
         game.Runtime.SetApplicationPaused(true);
-        SaveSystem.Save("Node_Data", new NodeManager.NodesData { gridOn = gridOn, indexToUnlockNewGrid = unlocks, dragableIndex = [0] });
+        // The store holds the stamp of the file it goes with, as a pause would leave it.
+        game.Runtime.Store.SetString(SettingsKeys.BoardStamp, SaveSystem.Save("Node_Data", new NodeManager.NodesData { gridOn = gridOn, indexToUnlockNewGrid = unlocks, dragableIndex = [0] }));
+        game.World.Host.Step();
 
         using var again = game.Restart();
         Assert.True(again.Runtime.Log.Contains(logged));

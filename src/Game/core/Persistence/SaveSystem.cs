@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Gatecrash.Engine;
 
 namespace VELTRIX;
@@ -12,6 +13,9 @@ public static class SaveSystem
     private const string BackupSuffix = ".bak";
     private const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";
+
+    /// <summary>The stamp of a board with no file yet: the first start, or every copy unreadable.</summary>
+    public const string FreshStamp = "fresh";
 
     // Far above any board; a bigger file is not ours and is not read into memory.
     private const long MaxFileBytes = 1 << 20;
@@ -56,19 +60,25 @@ public static class SaveSystem
         }
     }
 
-    /// <summary>Replaces the file with the record; the file it replaces becomes the ".bak". Only <see cref="NodeManager.NodesData"/> is stored.</summary>
-    public static void Save<T>(string fileName, T data)
+    /// <summary>
+    /// Replaces the file with the record; the file it replaces becomes the ".bak". Returns the stamp of what was
+    /// written, for the caller to store with the rest of the same save. Only <see cref="NodeManager.NodesData"/> is stored.
+    /// </summary>
+    public static string Save<T>(string fileName, T data)
     {
         RequireNodesData<T>();
         var record = (NodeManager.NodesData)(object)data!;
         var path = PathOf(fileName);
         var temporary = path + TemporarySuffix;
         Directory.CreateDirectory(savePath);
+        using var buffer = new MemoryStream();
+        NodesDataFile.Write(buffer, record);
+        var bytes = buffer.ToArray();
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                NodesDataFile.Write(stream, record);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -87,6 +97,51 @@ public static class SaveSystem
             TryDelete(temporary);
             throw;
         }
+
+        return StampOf(bytes);
+    }
+
+    /// <summary>
+    /// Reads the record whose stamp the rest of the save stored: a stop between writing this file and the rest
+    /// leaves the file one save ahead, and then the ".bak" (or the fresh board) is the one that belongs. A null
+    /// stamp, or one no copy matches, reads as <see cref="Load{T}(string, out T)"/> does.
+    /// </summary>
+    public static bool Load<T>(string fileName, string? stamp, out T data)
+    {
+        RequireNodesData<T>();
+        if (stamp is null)
+        {
+            return Load(fileName, out data);
+        }
+
+        data = default!;
+        var path = PathOf(fileName);
+        var backup = path + BackupSuffix;
+        if (stamp == FreshStamp)
+        {
+            if (File.Exists(path) || File.Exists(backup))
+            {
+                _log?.Warning($"Board save '{path}' was written after the last completed save, which had a fresh board; the fresh board is used.");
+            }
+
+            return false;
+        }
+
+        if (TryRead(path, out var record, out var mainStamp) && mainStamp == stamp)
+        {
+            data = (T)(object)record;
+            return true;
+        }
+
+        if (TryRead(backup, out record, out var backupStamp) && backupStamp == stamp)
+        {
+            _log?.Warning($"Board save '{path}' is newer than the coins and price saved with it; loaded the backup '{backup}', which belongs with them.");
+            data = (T)(object)record;
+            return true;
+        }
+
+        _log?.Warning($"Board save '{path}': no copy matches the rest of the last save; the newest readable one is used.");
+        return Load(fileName, out data);
     }
 
     /// <summary>
@@ -100,13 +155,13 @@ public static class SaveSystem
         var path = PathOf(fileName);
         var backup = path + BackupSuffix;
         var mainExisted = File.Exists(path) || Directory.Exists(path);
-        if (TryRead(path, out var record))
+        if (TryRead(path, out var record, out _))
         {
             data = (T)(object)record;
             return true;
         }
 
-        if (!TryRead(backup, out record))
+        if (!TryRead(backup, out record, out _))
         {
             return false;
         }
@@ -126,9 +181,12 @@ public static class SaveSystem
         }
     }
 
-    private static bool TryRead(string path, out NodeManager.NodesData record)
+    private static string StampOf(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes).AsSpan(0, 16));
+
+    private static bool TryRead(string path, out NodeManager.NodesData record, out string stamp)
     {
         record = default;
+        stamp = string.Empty;
         if (Directory.Exists(path))
         {
             // A folder in the file's place would make every save fail; moving it aside frees the name.
@@ -146,7 +204,9 @@ public static class SaveSystem
 
         try
         {
-            record = NodesDataFile.Read(ReadAll(path));
+            var bytes = ReadAll(path);
+            record = NodesDataFile.Read(bytes);
+            stamp = StampOf(bytes);
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)

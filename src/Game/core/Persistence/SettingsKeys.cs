@@ -14,4 +14,7 @@ public static class SettingsKeys
 
     /// <summary>The price of the next purchase (big-number text).</summary>
     public const string CurrentPrice = "CurrentPrice";
+
+    /// <summary>The stamp of the board file written by the same save as the coins and price (text).</summary>
+    public const string BoardStamp = "BoardStamp";
 }
