@@ -128,8 +128,11 @@ public sealed class Autoplay
 
         Moment?.Invoke(level, AutoplayMoment.Victory);
         var seconds = (_castleWon ? _wonAt : _runtime.Time.Elapsed) - start;
-        return new AutoplayRow(level, seconds, CoinManager.coins.ToString(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds);
+        return new AutoplayRow(level, seconds, CoinManager.coins.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds);
     }
+
+    private long BoardValue()
+        => _runtime.FindFirstObjectOfType<NodeManager>()?._allNodes.Sum(n => (long)(n.GetDragableInfo()?.Value ?? 0)) ?? 0;
 
     // Once the castle falls there is nothing to do but watch the finale.
     private static IEnumerable<int> Wait()

@@ -7,13 +7,13 @@ namespace VELTRIX;
 public static class AutoplayTable
 {
     /// <summary>The header line.</summary>
-    public const string Header = "level  game s   coins        fired  peak  frames   wall s";
+    public const string Header = "level  game s   coins        board       fired  peak  frames   wall s";
 
     /// <summary>One row as a line under the header.</summary>
     public static string Line(AutoplayRow row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        return string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,6:F1}   {2,-11}  {3,5}  {4,4}  {5,6}  {6,7:F2}", row.Level, row.GameSeconds, row.Coins, row.Fired, row.PeakLive, row.Frames, row.WallSeconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,6:F1}   {2,-11}  {3,-10}  {4,5}  {5,4}  {6,6}  {7,7:F2}", row.Level, row.GameSeconds, row.Coins, row.Board, row.Fired, row.PeakLive, row.Frames, row.WallSeconds);
     }
 
     /// <summary>The header and every row.</summary>
