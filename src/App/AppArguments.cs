@@ -3,14 +3,18 @@ using System.Globalization;
 namespace Gatecrash.App;
 
 /// <summary>The command line: where progress is kept, the random seed, and the capture options used to look at the game.</summary>
-internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds)
+internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null)
 {
     public const string Usage = """
         usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS]
+               gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--window [--shots DIR]]
           --data-dir DIR        keep progress in DIR (default: the per-user data folder, or GATECRASH_DATA_DIR)
           --seed N              seed of the game's random generator
           --screenshot FILE     with --exit-after: save the frame shown when the time runs out as a PNG
           --exit-after SECONDS  close the window after this many seconds of play, saving as on a normal close
+          --autoplay LEVELS     play that many levels with a simple fair player and print a table of how it went
+          --window              with --autoplay: play in a window to watch, not headless
+          --shots DIR           with --window: save volley.png, finale.png and victory.png of the last level in DIR
         """;
 
     /// <summary>Reads the arguments; a bad one throws with a message for the player.</summary>
@@ -20,6 +24,9 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
         string? screenshot = null;
         int? seed = null;
         float? exitAfter = null;
+        int? autoplay = null;
+        var window = false;
+        string? shots = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -41,6 +48,17 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
                         ? t
                         : throw new ArgumentException($"{arg} needs a number of seconds");
                     break;
+                case "--autoplay":
+                    autoplay = int.TryParse(Value(args, ref i, arg), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+                        ? n
+                        : throw new ArgumentException($"{arg} needs a number of levels above 0");
+                    break;
+                case "--window":
+                    window = true;
+                    break;
+                case "--shots":
+                    shots = Value(args, ref i, arg);
+                    break;
                 default:
                     throw new ArgumentException($"unknown argument \"{arg}\"");
             }
@@ -51,7 +69,17 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--screenshot needs --exit-after, which says when to take it");
         }
 
-        return new AppArguments(dataDir, seed, screenshot, exitAfter);
+        if ((window || shots is not null) && autoplay is null)
+        {
+            throw new ArgumentException("--window and --shots go with --autoplay");
+        }
+
+        if (shots is not null && !window)
+        {
+            throw new ArgumentException("--shots needs --window: pictures come from the real window");
+        }
+
+        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name)

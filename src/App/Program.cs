@@ -26,8 +26,8 @@ internal static class Program
             runtime = new Runtime(new RuntimeOptions
             {
                 DataPath = DataFolder.Resolve(arguments.DataDir),
-                Seed = arguments.Seed ?? Environment.TickCount,
-                RethrowExceptions = false,
+                Seed = arguments.Seed ?? (arguments.AutoplayLevels is null ? Environment.TickCount : 1),
+                RethrowExceptions = arguments.AutoplayLevels is not null,
             });
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -39,9 +39,10 @@ internal static class Program
         using (runtime)
         {
             runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+            GameContext context;
             try
             {
-                GameSetup.Install(runtime, GameAssets.DefaultRoot);
+                context = GameSetup.Install(runtime, GameAssets.DefaultRoot);
             }
             catch (ContentException e)
             {
@@ -49,7 +50,7 @@ internal static class Program
                 return 4;
             }
 
-            return Play(runtime, arguments);
+            return arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels) : Play(runtime, arguments);
         }
     }
 

@@ -4,7 +4,7 @@ using Gatecrash.Engine;
 namespace VELTRIX;
 
 /// <summary>
-/// The item templates: shooters of rising strength, from a one-barrel blaster to a three-barrel gatling, each one mesh
+/// The item templates: shooters of rising strength, from a one-barrel blaster to a four-barrel launch tower, each one mesh
 /// whose slot 0 takes the level's main colour, slot 1 its base colour and slot 2 the gun metal. Barrels point down
 /// the track (+Z); the level label floats above.
 /// </summary>
@@ -32,6 +32,8 @@ public static class ItemModels
         ["twin"] = new(Twin),
         ["cannon"] = new(Cannon),
         ["gatling"] = new(Gatling),
+        ["rocket"] = new(Rocket),
+        ["tower"] = new(LaunchTower),
     };
 
     /// <summary>The model names a catalogue may use.</summary>
@@ -138,6 +140,45 @@ public static class ItemModels
         }
 
         return new Shooter(b.Build("Item gatling"), new Vector3(0f, 1.0f, 1.65f), 1.6f, 0.9f);
+    }
+
+    // Level 17 to 20: a rocket pod of four tubes tilted up on a tracked base.
+    private static Shooter Rocket()
+    {
+        var raised = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f - 0.2f);
+        var b = new MeshBuilder()
+            .Add(Meshes.Box, new Vector3(0f, 0.2f, 0f), new Vector3(1.6f, 0.4f, 1.7f), BaseSlot)
+            .Add(Meshes.Box, new Vector3(-0.75f, 0.2f, 0f), new Vector3(0.22f, 0.44f, 1.8f), MetalSlot)
+            .Add(Meshes.Box, new Vector3(0.75f, 0.2f, 0f), new Vector3(0.22f, 0.44f, 1.8f), MetalSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 0.55f, -0.1f), new Vector3(0.9f, 0.2f, 0.9f), MetalSlot)
+            .Add(Meshes.Box, new Vector3(0f, 1.0f, 0.1f), raised, new Vector3(1.25f, 1.3f, 0.95f), MainSlot);
+        foreach (var (x, y) in new[] { (-0.3f, 0.86f), (0.3f, 0.86f), (-0.3f, 1.26f), (0.3f, 1.26f) })
+        {
+            b.Add(Meshes.Cylinder, new Vector3(x, y + 0.1f, 0.78f), raised, new Vector3(0.3f, 0.06f, 0.3f), MetalSlot)
+                .Add(Meshes.Cone, new Vector3(x, y + 0.14f, 0.86f), raised, new Vector3(0.18f, 0.16f, 0.18f), BaseSlot);
+        }
+
+        return new Shooter(b.Build("Item rocket"), new Vector3(0f, 1.1f, 1.2f), 1.7f, 0.95f);
+    }
+
+    // Level 21 to 24: a tall launch tower with a crowned dish and one huge barrel, the strongest thing on the board.
+    private static Shooter LaunchTower()
+    {
+        var b = new MeshBuilder()
+            .Add(Meshes.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(1.75f, 0.18f, 1.75f), BaseSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(1.0f, 0.7f, 1.0f), MainSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 1.05f, 0f), new Vector3(1.25f, 0.08f, 1.25f), BaseSlot)
+            .Add(Meshes.Sphere, new Vector3(0f, 1.45f, -0.05f), new Vector3(1.15f, 0.8f, 1.15f), MainSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 1.4f, 0.85f), _alongZ, new Vector3(0.55f, 0.7f, 0.55f), MetalSlot)
+            .Add(Meshes.Cylinder, new Vector3(0f, 1.4f, 1.55f), _alongZ, new Vector3(0.72f, 0.1f, 0.72f), BaseSlot)
+            .Add(Meshes.Cone, new Vector3(0f, 2.0f, -0.05f), new Vector3(0.4f, 0.4f, 0.4f), BaseSlot);
+        for (var i = 0; i < 4; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 2f);
+            b.Add(Meshes.Box, new Vector3(cos * 0.62f, 1.75f, sin * 0.62f), new Vector3(0.2f, 0.3f, 0.2f), BaseSlot);
+        }
+
+        return new Shooter(b.Build("Item tower"), new Vector3(0f, 1.4f, 1.65f), 2.1f, 1.0f);
     }
 
     /// <summary>One model's mesh, the muzzle where its runners appear, its height and the radius of its shadow.</summary>

@@ -12,6 +12,11 @@ public sealed record Palette(string Name, Color Sky, Color Ground, Color Track, 
         new("snow", Color.FromHex("#BFE3FF"), Color.FromHex("#F4F8FF"), Color.FromHex("#D6E6F5"), Color.FromHex("#7FA7D9"), Color.FromHex("#2F7D5B"), Color.FromHex("#6B4423")),
         new("dusk", Color.FromHex("#F7A8B8"), Color.FromHex("#8C6BB1"), Color.FromHex("#F2D7EE"), Color.FromHex("#FFC857"), Color.FromHex("#4E3D8F"), Color.FromHex("#5A3A2E")),
         new("lava", Color.FromHex("#FFB199"), Color.FromHex("#5B3A3A"), Color.FromHex("#E9D8C4"), Color.FromHex("#FF6B35"), Color.FromHex("#2E4A3A"), Color.FromHex("#3B2A22")),
+        new("forest", Color.FromHex("#B8E6C9"), Color.FromHex("#3E7D4A"), Color.FromHex("#E6D5B0"), Color.FromHex("#8B5A2B"), Color.FromHex("#1F5E33"), Color.FromHex("#5C3A1E")),
+        new("ocean", Color.FromHex("#7FD8E8"), Color.FromHex("#F2E2B6"), Color.FromHex("#FFFFFF"), Color.FromHex("#2F8FC9"), Color.FromHex("#39A96B"), Color.FromHex("#9C6B3E")),
+        new("autumn", Color.FromHex("#FFE2B8"), Color.FromHex("#B5753A"), Color.FromHex("#F5E6CC"), Color.FromHex("#8C3B2A"), Color.FromHex("#E0702C"), Color.FromHex("#5A3820")),
+        new("night", Color.FromHex("#3A4A7A"), Color.FromHex("#2F5D50"), Color.FromHex("#C9D3E6"), Color.FromHex("#F2C94C"), Color.FromHex("#1E4D3A"), Color.FromHex("#3B2A22")),
+        new("candy", Color.FromHex("#FFD1EC"), Color.FromHex("#9EE6CF"), Color.FromHex("#FFF7FB"), Color.FromHex("#FF7AB8"), Color.FromHex("#FF9FD1"), Color.FromHex("#B5651D")),
     ];
 
     /// <summary>The names a layout may use.</summary>

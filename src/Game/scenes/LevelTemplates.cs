@@ -41,6 +41,13 @@ internal static class LevelTemplates
     private static Level Build(GameObject root, LevelLayout layout, Palette palette, GameContext context)
     {
         var level = root.AddComponent(new Level { _multiplierValue = layout.Multiplier });
+
+        // The sky is the level's too, so each layout reads as a place of its own.
+        if (context.Runtime.MainCamera is Camera camera)
+        {
+            camera.Background = palette.Sky;
+        }
+
         Scenery.BuildGround(root, layout, palette);
         TrackBody.Build(root, layout);
         foreach (var piece in layout.Furniture)

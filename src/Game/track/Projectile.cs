@@ -19,6 +19,10 @@ public sealed class Projectile : Behaviour
     internal Animator? _anim;
     internal MeshRenderer? _skMr;
 
+    // Counted for autoplay's table: every runner ever made, and those alive now.
+    public static int made;
+    public static int live;
+
     public int value;
     public int dragableInfoIndex;
 
@@ -99,7 +103,17 @@ public sealed class Projectile : Behaviour
         GiveCoins();
     }
 
-    protected override void OnDestroy() => Tweens.Kill(TweenId);
+    protected override void Awake()
+    {
+        made++;
+        live++;
+    }
+
+    protected override void OnDestroy()
+    {
+        live--;
+        Tweens.Kill(TweenId);
+    }
 
     private void OnSteerUpdate() => _rb!.Velocity = Transform.Forward * _steerSpeed;
 }

@@ -86,7 +86,7 @@ public sealed class BoardInputTests
         { "unequal items swap", 0, 5, 2, "3", "1", ["swap"] },
         { "an empty cell takes the item silently", 1, 5, -1, null, "2", [] },
         { "the source cell itself takes it back", 1, 0, -1, "2", "2", [] },
-        { "equal top items swap instead of merging", 15, 5, 15, "MAX", "MAX", ["swap"] },
+        { "equal top items swap instead of merging", 23, 5, 23, "MAX", "MAX", ["swap"] },
     };
 
     [Theory]

@@ -49,7 +49,7 @@ public sealed class BoardSaveTests
 
         using var again = game.Restart();
         var board = again.Board;
-        Assert.Equal([true, true, true, false], board._grids.Select(g => g.ActiveSelf));
+        Assert.Equal([true, true, true, false, false], board._grids.Select(g => g.ActiveSelf));
         Assert.Equal(1, board.IndexOfReqLvlToUnlockGrid);
         Assert.Equal(12, board._allNodes.Length);
         Assert.Equal("3", again.Label(10));
@@ -97,7 +97,7 @@ public sealed class BoardSaveTests
     }
 
     [Theory]
-    [InlineData(9, 0, "gridOn = 9 does not fit this board", 3)]
+    [InlineData(9, 0, "gridOn = 9 does not fit this board", 4)]
     [InlineData(1, 7, "indexToUnlockNewGrid = 7 does not fit this board", 1)]
     public void FileFromABiggerBoard_IsClampedToThisOne(int gridOn, int unlocks, string logged, int expectedGridOn)
     {

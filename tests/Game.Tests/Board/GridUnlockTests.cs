@@ -12,7 +12,7 @@ public sealed class GridUnlockTests
     {
         using var game = BoardWorld.Start();
         var board = game.Board;
-        Assert.Equal([true, true, false, false], board._grids.Select(g => g.ActiveSelf));
+        Assert.Equal([true, true, false, false, false], board._grids.Select(g => g.ActiveSelf));
         Assert.Equal(8, board._allNodes.Length);
         Assert.Equal(["Cell 0", "Cell 1", "Cell 2", "Cell 3", "Cell 4", "Cell 5", "Cell 6", "Cell 7"], board._allNodes.Select(n => n.GameObject.Name));
         Assert.Equal(1, NodeManager.GridOn);
@@ -35,7 +35,7 @@ public sealed class GridUnlockTests
 
         // The view is switched in the frame of the drop, without a transition.
         Assert.Equal(required.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Label(1));
-        Assert.Equal([true, true, true, false], board._grids.Select(g => g.ActiveSelf));
+        Assert.Equal([true, true, true, false, false], board._grids.Select(g => g.ActiveSelf));
         Assert.Equal(12, board._allNodes.Length);
         Assert.Equal((2, 1), (NodeManager.GridOn, board.IndexOfReqLvlToUnlockGrid));
         AssertView(game, 1);
@@ -45,7 +45,7 @@ public sealed class GridUnlockTests
         game.Place(4, required - 2);
         game.Place(5, required - 2);
         game.Drag(4, 5);
-        Assert.Equal([true, true, true, false], board._grids.Select(g => g.ActiveSelf));
+        Assert.Equal([true, true, true, false, false], board._grids.Select(g => g.ActiveSelf));
         AssertView(game, 1);
     }
 
@@ -76,15 +76,15 @@ public sealed class GridUnlockTests
         }
 
         Assert.All(board._grids, g => Assert.True(g.ActiveSelf));
-        Assert.Equal(16, board._allNodes.Length);
+        Assert.Equal(20, board._allNodes.Length);
         AssertView(game, levels.Length);
 
-        foreach (var level in levels.Append(1).Append(16))
+        foreach (var level in levels.Append(1).Append(24))
         {
             board.CheckGridUnlock(level - 1);
         }
 
-        Assert.Equal((3, levels.Length), (NodeManager.GridOn, board.IndexOfReqLvlToUnlockGrid));
+        Assert.Equal((4, levels.Length), (NodeManager.GridOn, board.IndexOfReqLvlToUnlockGrid));
     }
 
     [Fact]

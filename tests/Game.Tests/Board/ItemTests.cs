@@ -31,8 +31,8 @@ public sealed class ItemTests
 
     [Theory]
     [InlineData(0, "1", 1, 0)]
-    [InlineData(6, "7", 55, 6)]
-    [InlineData(15, "MAX", 10000, 15)]
+    [InlineData(6, "7", 150, 6)]
+    [InlineData(23, "MAX", 70000000, 23)]
     public void Item_ShowsItsLabelAndColours_AndFiresRunnersOfItsLevelFromItsMuzzle(int level, string label, int value, int runnerIndex)
     {
         using var game = BoardWorld.Start();

@@ -27,8 +27,9 @@ public sealed class GameFlowTests
 
     [Theory]
     [InlineData(0, "LEVEL 1", "Level_1 Variant")]
-    [InlineData(41, "LEVEL 42", "Level_3 Variant")]
-    [InlineData(4, "LEVEL 5", "Level_2 Variant")]
+    [InlineData(41, "LEVEL 42", "Level_2 Variant")]
+    [InlineData(4, "LEVEL 5", "Level_5 Variant")]
+    [InlineData(9, "LEVEL 10", "Level_10 Variant")]
     public void StoredLevel_IsShownOneBased_AndPicksItsLayoutInTurn(int stored, string shown, string layout)
     {
         using var world = new GameWorld();

@@ -91,8 +91,8 @@ public sealed class TutorialTests
     {
         using var game = BoardWorld.Start(tutorial: "0-0-1-0");
         game.Clear();
-        game.Place(1, 15);
-        game.Place(2, 15);
+        game.Place(1, 23);
+        game.Place(2, 23);
         var left = game[1].Dragable;
 
         game.Drag(2, 1);

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Gatecrash.Engine;
+using Gatecrash.Engine.Raylib;
+using VELTRIX;
+
+namespace Gatecrash.App;
+
+/// <summary>Runs autoplay headless or in a window, prints a line per won level and the table at the end.</summary>
+internal static class AutoplayCommand
+{
+    public static int Run(GameContext context, AppArguments arguments, int levels)
+    {
+        Console.WriteLine(AutoplayTable.Header);
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            var rows = arguments.Window ? InWindow(context, arguments, levels) : Headless(context, levels);
+            Console.WriteLine();
+            Console.WriteLine($"{rows.Count} of {levels} levels won in {wall.Elapsed.TotalSeconds:F1} s of wall-clock time");
+            Console.Write(AutoplayTable.Format(rows));
+            return rows.Count == levels ? 0 : 5;
+        }
+        catch (AutoplayException e)
+        {
+            Console.Error.WriteLine($"gatecrash: autoplay failed: {e.Message}");
+            return 5;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"gatecrash: autoplay stopped on an exception: {e}");
+            return 6;
+        }
+    }
+
+    private static IReadOnlyList<AutoplayRow> Headless(GameContext context, int levels)
+    {
+        var host = new HeadlessHost(context.Runtime);
+        return new Autoplay(context, () =>
+        {
+            host.Step();
+            return true;
+        }).Play(levels, Print);
+    }
+
+    private static IReadOnlyList<AutoplayRow> InWindow(GameContext context, AppArguments arguments, int levels)
+    {
+        using var host = new DesktopHost(context.Runtime);
+        host.Open();
+        var autoplay = new Autoplay(context, host.RunFrame);
+        if (arguments.ShotsDir is string dir)
+        {
+            Directory.CreateDirectory(dir);
+            autoplay.Moment += (level, moment) =>
+            {
+                if (level == levels)
+                {
+                    host.RequestScreenshot(Path.GetFullPath(Path.Combine(dir, moment.ToString().ToLowerInvariant() + ".png")));
+                }
+            };
+        }
+
+        var rows = autoplay.Play(levels, Print);
+        host.RequestClose();
+        host.RunFrame();
+        return rows;
+    }
+
+    private static void Print(AutoplayRow row) => Console.WriteLine(AutoplayTable.Line(row));
+}

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>
+/// Plays the installed game from its boot scene through a number of levels with <see cref="AutoPlayer"/>, one frame at
+/// a time through the given frame runner, so the same drive serves a headless host and a window.
+/// </summary>
+public sealed class Autoplay
+{
+    /// <summary>Game seconds a level may take before the run counts as failed.</summary>
+    public const double MaxGameSecondsForALevel = 600;
+
+    private const int BootFrames = 600;
+    private const int VolleyCrowd = 12;
+    private const double FinaleDelay = 1.5;
+
+    private readonly GameContext _context;
+    private readonly Runtime _runtime;
+    private readonly Func<bool> _runFrame;
+    private bool _castleWon;
+    private double _wonAt;
+    private int _peakLive;
+
+    /// <summary>Drives the runtime; the frame runner ticks one frame and says whether to go on (false: the window closed).</summary>
+    public Autoplay(GameContext context, Func<bool> runFrame)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        _context = context;
+        _runtime = context.Runtime;
+        _runFrame = runFrame;
+    }
+
+    /// <summary>Raised with the level number (from 1) at each moment worth a picture.</summary>
+    public event Action<int, AutoplayMoment>? Moment;
+
+    /// <summary>Plays the levels, reporting each as it is won; a closed window ends the run early.</summary>
+    public IReadOnlyList<AutoplayRow> Play(int levels, Action<AutoplayRow>? won = null)
+    {
+        _runtime.Scenes.LoadScene(GameSetup.BootScene);
+        for (var i = 0; i < BootFrames && _runtime.Scenes.ActiveScene.BuildIndex != GameSetup.GameScene; i++)
+        {
+            if (!_runFrame())
+            {
+                return [];
+            }
+        }
+
+        if (_runtime.Scenes.ActiveScene.BuildIndex != GameSetup.GameScene)
+        {
+            throw new AutoplayException($"the boot scene did not reach the game in {BootFrames} frames");
+        }
+
+        var input = new ScriptedInput(_runtime);
+        var player = new AutoPlayer(_runtime, input);
+        var channels = _context.Channels;
+        channels.WinCastle.OnEventRaise.Add(OnWinCastle);
+        try
+        {
+            var rows = new List<AutoplayRow>();
+            for (var level = 1; level <= levels; level++)
+            {
+                var row = PlayLevel(level, player);
+                if (row is null)
+                {
+                    break;
+                }
+
+                rows.Add(row);
+                won?.Invoke(row);
+                if (!Run(player.Continue()))
+                {
+                    break;
+                }
+            }
+
+            return rows;
+        }
+        finally
+        {
+            channels.WinCastle.OnEventRaise.Remove(OnWinCastle);
+        }
+    }
+
+    private AutoplayRow? PlayLevel(int level, AutoPlayer player)
+    {
+        var wall = Stopwatch.StartNew();
+        var start = _runtime.Time.Elapsed;
+        var startFrame = _runtime.Time.FrameCount;
+        var firedBefore = Projectile.made;
+        _castleWon = false;
+        _peakLive = 0;
+        var volleyShown = false;
+        var finaleShown = false;
+        while (!player.VictoryShown)
+        {
+            if (_runtime.Time.Elapsed - start > MaxGameSecondsForALevel)
+            {
+                throw new AutoplayException($"level {level} was not won in {MaxGameSecondsForALevel} s of game time ({player.Purchases} purchases, {player.Merges} merges, coins {CoinManager.coins})");
+            }
+
+            var action = _castleWon ? Wait() : player.Decide();
+            foreach (var frames in action)
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    if (!_runFrame())
+                    {
+                        return null;
+                    }
+
+                    _peakLive = Math.Max(_peakLive, Projectile.live);
+                    if (!volleyShown && !_castleWon && Projectile.live >= VolleyCrowd)
+                    {
+                        volleyShown = true;
+                        Moment?.Invoke(level, AutoplayMoment.Volley);
+                    }
+
+                    if (!finaleShown && _castleWon && _runtime.Time.Elapsed - _wonAt >= FinaleDelay)
+                    {
+                        finaleShown = true;
+                        Moment?.Invoke(level, AutoplayMoment.Finale);
+                    }
+                }
+            }
+        }
+
+        Moment?.Invoke(level, AutoplayMoment.Victory);
+        var seconds = (_castleWon ? _wonAt : _runtime.Time.Elapsed) - start;
+        return new AutoplayRow(level, seconds, CoinManager.coins.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds);
+    }
+
+    private long BoardValue()
+        => _runtime.FindFirstObjectOfType<NodeManager>()?._allNodes.Sum(n => (long)(n.GetDragableInfo()?.Value ?? 0)) ?? 0;
+
+    // Once the castle falls there is nothing to do but watch the finale.
+    private static IEnumerable<int> Wait()
+    {
+        yield return 1;
+    }
+
+    private bool Run(IEnumerable<int> action)
+    {
+        foreach (var frames in action)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (!_runFrame())
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void OnWinCastle()
+    {
+        _castleWon = true;
+        _wonAt = _runtime.Time.Elapsed;
+    }
+}

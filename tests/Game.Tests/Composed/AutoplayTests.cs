@@ -1,0 +1,37 @@
+using VELTRIX;
+
+namespace Gatecrash.Game.Tests.Composed;
+
+/// <summary>Autoplay plays a fresh install through its first levels, and a seed gives the same run every time.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class AutoplayTests
+{
+    private const int Levels = 3;
+
+    [Fact]
+    public void Autoplay_FromAFreshInstall_WinsEachLevel_AndTheSameSeedGivesTheSameTable()
+    {
+        var first = Play(seed: 99);
+        var second = Play(seed: 99);
+
+        Assert.Equal(Enumerable.Range(1, Levels), first.Select(r => r.Level));
+        Assert.All(first, r => Assert.InRange(r.GameSeconds, 1, Autoplay.MaxGameSecondsForALevel));
+        Assert.All(first, r => Assert.True(r.Fired > 0 && r.PeakLive > 0, $"level {r.Level} fired runners"));
+        Assert.Equal(Comparable(first), Comparable(second));
+    }
+
+    // Wall-clock time is the one figure a seed cannot fix.
+    private static string[] Comparable(IReadOnlyList<AutoplayRow> rows) => [.. rows.Select(r => AutoplayTable.Line(r with { WallSeconds = 0 }))];
+
+    private static IReadOnlyList<AutoplayRow> Play(int seed)
+    {
+        using var world = new GameWorld(seed: seed);
+        var rows = new Autoplay(world.Context, () =>
+        {
+            world.Host.Step();
+            return true;
+        }).Play(Levels);
+        Assert.Equal(Levels, rows.Count);
+        return rows;
+    }
+}
