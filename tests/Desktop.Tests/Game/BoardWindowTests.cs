@@ -9,6 +9,9 @@ namespace Gatecrash.Desktop.Tests.Game;
 [Collection(WindowCollection.Name)]
 public sealed class BoardWindowTests(ITestOutputHelper output)
 {
+    // The far corner of the front row: clear of the tutorial's merge hand, which moves over the cells beside cell 1.
+    private const int DropCell = 7;
+
     [WindowFact]
     public void RealBoard_DrawsTheHeldItemsCandidateAndDropTarget_InTheLowerThird_UnderTheTrack()
     {
@@ -37,7 +40,7 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
             var cells = board.AllNodes;
             input.Press(OnScreen(cells[2].DragablePoint.Position + new Vector3(0f, 0.6f, 0f)));
             Run(host, 3);
-            input.Move(OnScreen(cells[6].DragablePoint.Position + new Vector3(0f, BoardBuilder.DragHeight - 0.4f, 0f)));
+            input.Move(OnScreen(cells[DropCell].DragablePoint.Position + new Vector3(0f, BoardBuilder.DragHeight - 0.4f, 0f)));
             Run(host, 20);
 
             var shot = Path.Combine(AppContext.BaseDirectory, "screens", "board-drag.png");
@@ -61,7 +64,7 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
             Assert.True(MathF.Abs(plain.G - plain.B) < 0.1f, $"an empty cell's inlay stays pale, found {plain}");
 
             // The front bar of the drop target's frame glows yellow.
-            var bar = At(cells[6].Transform.Position + new Vector3(0f, BoardArt.TileTop + 0.03f, -1.0f));
+            var bar = At(cells[DropCell].Transform.Position + new Vector3(0f, BoardArt.TileTop + 0.03f, -1.0f));
             Assert.True(bar.R > 0.9f && bar.G > 0.75f && bar.B < 0.5f, $"the drop target's frame is yellow, found {bar}");
 
             // The board sits in the lower third of the view, the track above it.
@@ -75,7 +78,7 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
             input.Release();
             Run(host, 30);
             Assert.Equal("1", board.AllNodes[2].Dragable?.Info?.Name);
-            Assert.True(board.AllNodes[6].IsEmpty());
+            Assert.True(board.AllNodes[DropCell].IsEmpty());
         }
         finally
         {
