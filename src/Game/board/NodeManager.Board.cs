@@ -18,14 +18,9 @@ public partial class NodeManager
         }
 
         var record = new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
-        try
+        if (SaveSystem.TrySave(BoardFileName, record, out var stamp))
         {
-            Store.SetString(SettingsKeys.BoardStamp, SaveSystem.Save(BoardFileName, record));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The game goes on; the next pause tries again.
-            Log.Error($"{BoardFileName}: the board could not be saved: {e.Message}");
+            Store.SetString(SettingsKeys.BoardStamp, stamp);
         }
 
         _priceInfo_SO!.SavePrice(Store);

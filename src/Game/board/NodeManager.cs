@@ -114,6 +114,14 @@ public partial class NodeManager
         else if (input.PointerPressed)
         {
             PickNode();
+
+            // A tap presses and lets go in one frame: nothing was dragged, so the item goes back to its cell
+            // instead of staying picked up with no pointer held.
+            if (_selectedNode is not null && input.PointerReleased)
+            {
+                _selectedNode.SnapDragable();
+                _selectedNode = null;
+            }
         }
     }
 

@@ -23,6 +23,7 @@ public static class SaveSystem
     private static string? _persistentDataPath;
     private static string? _savePath;
     private static Log? _log;
+    private static bool _failing;
 
     /// <summary>The save folder: the persistent data folder followed by "/Saves", fixed at first use.</summary>
     public static string savePath => _savePath ??= (_persistentDataPath
@@ -35,6 +36,7 @@ public static class SaveSystem
         _persistentDataPath = persistentDataPath;
         _savePath = null;
         _log = log;
+        _failing = false;
     }
 
     /// <summary>
@@ -99,6 +101,37 @@ public static class SaveSystem
         }
 
         return StampOf(bytes);
+    }
+
+    /// <summary>
+    /// Saves as <see cref="Save{T}"/> does, but a failure (a full disk, a folder that refuses writes) is logged once
+    /// and returns false with the game going on; the first save that works again says so.
+    /// </summary>
+    public static bool TrySave<T>(string fileName, T data, out string stamp)
+    {
+        try
+        {
+            stamp = Save(fileName, data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stamp = string.Empty;
+            if (!_failing)
+            {
+                _failing = true;
+                _log?.Error($"Board save '{PathOf(fileName)}' could not be written: {e.Message} The game goes on; the next pause tries again.");
+            }
+
+            return false;
+        }
+
+        if (_failing)
+        {
+            _failing = false;
+            _log?.Info($"Board save '{PathOf(fileName)}' written again after the earlier failure.");
+        }
+
+        return true;
     }
 
     /// <summary>
