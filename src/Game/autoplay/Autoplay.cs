@@ -15,6 +15,7 @@ public sealed class Autoplay
     private const int BootFrames = 600;
     private const int VolleyCrowd = 12;
     private const double FinaleDelay = 1.5;
+    private const int PanelFrames = 30;
 
     private readonly GameContext _context;
     private readonly Runtime _runtime;
@@ -127,17 +128,21 @@ public sealed class Autoplay
         }
 
         Moment?.Invoke(level, AutoplayMoment.Victory);
+
         var seconds = (_castleWon ? _wonAt : _runtime.Time.Elapsed) - start;
-        return new AutoplayRow(level, seconds, CoinManager.coins.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds);
+        var row = new AutoplayRow(level, seconds, CoinManager.coins.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds);
+
+        // A player reads the panel before pressing on; the frames also let a window draw it.
+        return Run(Wait(PanelFrames)) ? row : null;
     }
 
     private long BoardValue()
         => _runtime.FindFirstObjectOfType<NodeManager>()?._allNodes.Sum(n => (long)(n.GetDragableInfo()?.Value ?? 0)) ?? 0;
 
     // Once the castle falls there is nothing to do but watch the finale.
-    private static IEnumerable<int> Wait()
+    private static IEnumerable<int> Wait(int frames = 1)
     {
-        yield return 1;
+        yield return frames;
     }
 
     private bool Run(IEnumerable<int> action)
