@@ -95,7 +95,17 @@ public sealed class Projectile : Behaviour
         _anim!.SetTrigger(AnimationParams.Win);
     }
 
-    public void OnInit() => Destroy(GameObject);
+    public void OnInit()
+    {
+        // The destroy takes effect at the end of the frame, after this frame's physics step, where the next level's
+        // castle and gates already stand: a leftover runner must not hit them in the meantime.
+        if (_coll is not null)
+        {
+            _coll.Enabled = false;
+        }
+
+        Destroy(GameObject);
+    }
 
     protected override void OnPointerPress()
     {

@@ -1,0 +1,37 @@
+using Gatecrash.Engine;
+using Gatecrash.Game.Tests.Board;
+using VELTRIX;
+
+namespace Gatecrash.Game.Tests.Composed;
+
+[Collection(GameStateCollection.Name)]
+public sealed class NextLevelTests
+{
+    [Fact]
+    public void RunnersLeftFromAWonLevel_NeitherHitNorPayOnTheNextLevelsTrack()
+    {
+        // The tenth layout's runners freeze where the first layout's castle will stand when the levels wrap around.
+        using var game = BoardWorld.Start(coins: "500");
+        game.Runtime.Store.SetInt("LevelCount", 9);
+        game.Runtime.Scenes.LoadScene(GameSetup.GameScene);
+        game.World.Host.Step(2);
+        for (var cell = 0; cell < 8; cell++)
+        {
+            game.Place(cell, 12);
+        }
+
+        var wins = 0;
+        game.World.Context.Channels.WinCastle.OnEventRaise.Add(() => wins++);
+        Assert.True(game.World.Host.RunUntil(() => game.World.FindObject("Victory Panel").ActiveSelf, 60 * 300), "level 10 is won");
+        Assert.True(Projectile.live > 0, "runners stand frozen on the won track");
+        var coins = CoinManager.coins.ToString();
+
+        Managers.instance!.Init();
+        game.World.Find<FireManager>().Enabled = false;
+        game.World.Host.Step(60);
+
+        Assert.Equal(1, wins);
+        Assert.Equal(coins, CoinManager.coins.ToString());
+        Assert.Equal("1000", game.World.Find<VELTRIX.Castle>().GetValue().ToString());
+    }
+}
