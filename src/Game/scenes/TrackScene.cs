@@ -6,12 +6,12 @@ namespace VELTRIX;
 /// <summary>Adds the shooting track's parts to the game scene: the fire clock with its timer bar and its tap input.</summary>
 internal static class TrackScene
 {
-    public static FireManager Build(GameContext context, Canvas hud)
+    public static FireManager Build(GameContext context, Transform purchasePanel)
     {
         var runtime = context.Runtime;
         var channels = context.Channels;
         var tuning = context.Content.Fire;
-        var (bar, fill) = BuildTimerBar(hud);
+        var (bar, fill) = BuildTimerBar(purchasePanel);
 
         var fireObject = new GameObject(runtime, "FireManager");
         var fireManager = fireObject.AddComponent(new FireManager
@@ -33,9 +33,10 @@ internal static class TrackScene
     }
 
     // A gold bar in a dark rounded frame just above the board; it fills while taps hold the clock's multiplier up.
-    private static (RectTransform Bar, UIImage Fill) BuildTimerBar(Canvas hud)
+    // It belongs to the purchase panel, so it leaves the screen with the buy controls while the finale plays.
+    private static (RectTransform Bar, UIImage Fill) BuildTimerBar(Transform purchasePanel)
     {
-        var bar = Ui.Element("Timer Bar", hud.Transform, new Vector2(0.5f, 0.4f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 44f));
+        var bar = Ui.Element("Timer Bar", purchasePanel, new Vector2(0.5f, 0.4f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 44f));
         Ui.Image(bar, Ui.Ink.WithAlpha(0.5f), UIShape.RoundedRectangle, 22f).RaycastTarget = false;
         var fillRect = Ui.Fill("Timer Fill", bar.Transform);
         fillRect.Stretch(6f, 6f, 6f, 6f);
