@@ -1,77 +1,31 @@
 namespace Gatecrash.Engine;
 
 /// <summary>Tweens one number: through a getter and setter, a transform's local Y or scale Y, an anchored Y or an opacity.</summary>
-internal sealed class FloatTweener(TweenEngine engine) : Tweener(engine)
+internal sealed class FloatTweener(TweenEngine engine) : PropertyTweener<float>(engine)
 {
-    private TweenProperty _property;
-    private object? _target;
-    private Func<float>? _getter;
-    private Action<float>? _setter;
-    private float _start;
-    private float _end;
-    private bool _hasStart;
+    protected override float Lerp(float start, float end, float progress) => start + ((end - start) * progress);
 
-    internal void Setup(TweenProperty property, object? target, Func<float>? getter, Action<float>? setter, float end)
+    protected override float Read() => Property switch
     {
-        _property = property;
-        _target = target;
-        _getter = getter;
-        _setter = setter;
-        _end = end;
-    }
-
-    /// <summary>Fixes the start value and writes it at once.</summary>
-    internal void SetFrom(float from)
-    {
-        _start = from;
-        _hasStart = true;
-        Write(from);
-    }
-
-    protected override void Begin()
-    {
-        if (!_hasStart)
-        {
-            _start = Read();
-        }
-    }
-
-    protected override void Evaluate(float progress) => Write(_start + ((_end - _start) * progress));
-
-    protected override void Finish(bool atStart) => Write(atStart ? _start : _end);
-
-    protected override void Clear()
-    {
-        _property = TweenProperty.Value;
-        _target = null;
-        _getter = null;
-        _setter = null;
-        _start = 0f;
-        _end = 0f;
-        _hasStart = false;
-    }
-
-    private float Read() => _property switch
-    {
-        TweenProperty.Value => _getter!(),
-        TweenProperty.LocalPositionY => ((Transform)_target!).LocalPosition.Y,
-        TweenProperty.LocalScaleY => ((Transform)_target!).LocalScale.Y,
-        TweenProperty.AnchoredY => ((IAnchoredTarget)_target!).AnchoredPosition3D.Y,
-        TweenProperty.Alpha => ((IAlphaTarget)_target!).Alpha,
-        _ => throw new InvalidOperationException($"A number tween cannot read {_property}."),
+        TweenProperty.Value => Getter!(),
+        TweenProperty.LocalPositionY => ((Transform)Subject!).LocalPosition.Y,
+        TweenProperty.LocalScaleY => ((Transform)Subject!).LocalScale.Y,
+        TweenProperty.AnchoredY => ((IAnchoredTarget)Subject!).AnchoredPosition3D.Y,
+        TweenProperty.Alpha => ((IAlphaTarget)Subject!).Alpha,
+        _ => throw new InvalidOperationException($"A number tween cannot read {Property}."),
     };
 
-    private void Write(float value)
+    protected override void Write(float value)
     {
         value = Snap(value, Snapping);
-        switch (_property)
+        switch (Property)
         {
             case TweenProperty.Value:
-                _setter!(value);
+                Setter!(value);
                 break;
             case TweenProperty.LocalPositionY:
             {
-                var transform = (Transform)_target!;
+                var transform = (Transform)Subject!;
                 var p = transform.LocalPosition;
                 p.Y = value;
                 transform.LocalPosition = p;
@@ -80,7 +34,7 @@ internal sealed class FloatTweener(TweenEngine engine) : Tweener(engine)
 
             case TweenProperty.LocalScaleY:
             {
-                var transform = (Transform)_target!;
+                var transform = (Transform)Subject!;
                 var s = transform.LocalScale;
                 s.Y = value;
                 transform.LocalScale = s;
@@ -89,7 +43,7 @@ internal sealed class FloatTweener(TweenEngine engine) : Tweener(engine)
 
             case TweenProperty.AnchoredY:
             {
-                var element = (IAnchoredTarget)_target!;
+                var element = (IAnchoredTarget)Subject!;
                 var p = element.AnchoredPosition3D;
                 p.Y = value;
                 element.AnchoredPosition3D = p;
@@ -97,10 +51,10 @@ internal sealed class FloatTweener(TweenEngine engine) : Tweener(engine)
             }
 
             case TweenProperty.Alpha:
-                ((IAlphaTarget)_target!).Alpha = Math.Clamp(value, 0f, 1f);
+                ((IAlphaTarget)Subject!).Alpha = Math.Clamp(value, 0f, 1f);
                 break;
             default:
-                throw new InvalidOperationException($"A number tween cannot write {_property}.");
+                throw new InvalidOperationException($"A number tween cannot write {Property}.");
         }
     }
 }
