@@ -2,7 +2,7 @@ namespace Gatecrash.Bench;
 
 internal static class Program
 {
-    // Each benchmark prints its own table; "all" runs every one in order.
+    // Each benchmark prints its own table; "all" is the suite that measures the figures the game is held to.
     private static readonly (string Name, string About, Func<string[], int> Run)[] _benches =
     [
         ("tweens", "10,000 running tweens: update time and bytes allocated per frame", TweenBench.Run),
@@ -19,17 +19,7 @@ internal static class Program
         var rest = args.Skip(1).ToArray();
         if (name == "all")
         {
-            foreach (var bench in _benches)
-            {
-                Console.WriteLine($"== {bench.Name} ==");
-                var code = bench.Run(rest);
-                if (code != 0)
-                {
-                    return code;
-                }
-            }
-
-            return 0;
+            return Suite.Run(rest);
         }
 
         foreach (var bench in _benches)
@@ -40,7 +30,8 @@ internal static class Program
             }
         }
 
-        Console.WriteLine("usage: Gatecrash.Bench <name>|all");
+        Console.WriteLine("usage: Gatecrash.Bench all|<name>");
+        Console.WriteLine("  all        every figure the game is held to, in one table (drawing rows need a display)");
         foreach (var bench in _benches)
         {
             Console.WriteLine($"  {bench.Name,-10} {bench.About}");
