@@ -1,9 +1,12 @@
 namespace VELTRIX;
 
 /// <summary>Every data file the game loads, read and checked before any scene is built.</summary>
-public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning audio, FireTuning fire, BoardContent board)
+public sealed class GameContent(LevelSet levels, AudioTuning audio, FireTuning fire, BoardContent board)
 {
-    public IReadOnlyList<LevelLayout> Layouts { get; } = layouts;
+    public IReadOnlyList<LevelLayout> Layouts { get; } = levels.Layouts;
+
+    /// <summary>What each pass through the layouts after the first scales their multipliers by.</summary>
+    public float PassGrowth { get; } = levels.PassGrowth;
 
     public AudioTuning Audio { get; } = audio;
 
@@ -14,10 +17,10 @@ public sealed class GameContent(IReadOnlyList<LevelLayout> layouts, AudioTuning 
     /// <summary>Reads everything under an assets folder; the first bad file stops with a <see cref="ContentException"/>.</summary>
     public static GameContent Load(string assetsRoot)
     {
-        var layouts = LevelLayoutReader.ReadAll(Path.Combine(assetsRoot, "Levels"));
+        var levels = LevelLayoutReader.ReadAll(Path.Combine(assetsRoot, "Levels"));
         var audio = AudioTuning.Read(Path.Combine(assetsRoot, "Tuning", "audio.json"));
         var fire = FireTuning.Read(Path.Combine(assetsRoot, "Tuning", "fire.json"));
         var board = BoardContent.Load(assetsRoot);
-        return new GameContent(layouts, audio, fire, board);
+        return new GameContent(levels, audio, fire, board);
     }
 }

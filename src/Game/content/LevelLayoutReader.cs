@@ -14,7 +14,7 @@ public static class LevelLayoutReader
     public static string FileName(int number) => string.Format(CultureInfo.InvariantCulture, "Level_{0} Variant.json", number);
 
     /// <summary>Reads levels.json and every layout it names; the first bad file stops the load with a clear error.</summary>
-    public static IReadOnlyList<LevelLayout> ReadAll(string levelsFolder)
+    public static LevelSet ReadAll(string levelsFolder)
     {
         var list = JsonContent.Read(Path.Combine(levelsFolder, "levels.json"), "Levels/levels.json", ContentJsonContext.Default.LevelList);
         var count = list.Layouts ?? throw new ContentException("Levels/levels.json", "layouts", "is missing");
@@ -23,13 +23,20 @@ public static class LevelLayoutReader
             throw new ContentException("Levels/levels.json", "layouts", $"must be at least 1 (is {count})");
         }
 
+        // Without a growth, every pass plays its layouts at their own multipliers.
+        var growth = list.PassGrowth ?? 1f;
+        if (!float.IsFinite(growth) || growth < 1f)
+        {
+            throw new ContentException("Levels/levels.json", "passGrowth", $"must be 1 or more (is {growth})");
+        }
+
         var layouts = new List<LevelLayout>(count);
         for (var n = 1; n <= count; n++)
         {
             layouts.Add(Read(Path.Combine(levelsFolder, FileName(n)), n));
         }
 
-        return layouts;
+        return new LevelSet(layouts, growth);
     }
 
     /// <summary>Reads and checks one layout file.</summary>

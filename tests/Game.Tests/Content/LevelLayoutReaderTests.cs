@@ -19,7 +19,7 @@ public sealed class LevelLayoutReaderTests : IDisposable
     [Fact]
     public void ShippedLayouts_AllLoad_AndEachHasOneCastle()
     {
-        var layouts = LevelLayoutReader.ReadAll(Path.Combine(GameAssets.DefaultRoot, "Levels"));
+        var layouts = LevelLayoutReader.ReadAll(Path.Combine(GameAssets.DefaultRoot, "Levels")).Layouts;
         Assert.NotEmpty(layouts);
         Assert.All(layouts, l => Assert.Single(l.Furniture, f => f.Kind == FurnitureKind.Castle));
         Assert.Equal(Enumerable.Range(1, layouts.Count), layouts.Select(l => l.Number));
@@ -69,6 +69,34 @@ public sealed class LevelLayoutReaderTests : IDisposable
         var e = Assert.Throws<ContentException>(() => LevelLayoutReader.ReadAll(_folder));
         Assert.Equal("Levels/Level_2 Variant.json", e.File);
     }
+
+    [Theory]
+    [InlineData("{ \"layouts\": 1 }", null, 1f)]
+    [InlineData("{ \"layouts\": 1, \"passGrowth\": 4 }", null, 4f)]
+    [InlineData("{ \"layouts\": 1, \"passGrowth\": 0.5 }", "1 or more", 0f)]
+    [InlineData("{ \"layouts\": 1, \"passGrowth\": \"fast\" }", "not valid", 0f)]
+    public void PassGrowth_DefaultsToOne_AndMustNotShrinkTheLevels(string list, string? problem, float growth)
+    {
+        File.WriteAllText(Path.Combine(_folder, "levels.json"), list);
+        Write(Good);
+        if (problem is null)
+        {
+            Assert.Equal(growth, LevelLayoutReader.ReadAll(_folder).PassGrowth);
+            return;
+        }
+
+        var e = Assert.Throws<ContentException>(() => LevelLayoutReader.ReadAll(_folder));
+        Assert.Equal("Levels/levels.json", e.File);
+        Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(2f, 3f, 0, 2f)]
+    [InlineData(2f, 3f, 2, 18f)]
+    [InlineData(2f, 3f, -1, 2f)]
+    [InlineData(2f, 1000f, 40, 1e30f)]
+    public void PassMultiplier_GrowsByPass_AndStaysFinite(float layout, float growth, int pass, float expected)
+        => Assert.Equal(expected, LevelSet.PassMultiplier(layout, growth, pass));
 
     private string Write(string json)
     {

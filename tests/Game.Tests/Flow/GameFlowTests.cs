@@ -41,6 +41,23 @@ public sealed class GameFlowTests
         Assert.Equal(layout, Assert.Single(Children(levelManager.Transform)).Name);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(25)]
+    public void LaterPasses_ScaleTheLayoutsMultiplier(int stored)
+    {
+        using var world = new GameWorld();
+        world.Runtime.Store.SetInt("LevelCount", stored);
+        world.StartGameScene();
+
+        var content = world.Context.Content;
+        Assert.True(content.PassGrowth > 1f, "the shipped levels grow from pass to pass");
+        var layout = content.Layouts[stored % content.Layouts.Count];
+        var expected = layout.Multiplier * 1000.0 * Math.Pow(content.PassGrowth, stored / content.Layouts.Count);
+        Assert.Equal(expected, world.Find<VELTRIX.Castle>().GetValue().ToDouble(), expected * 1e-6);
+    }
+
     [Fact]
     public void FinishGame_TwiceWithAWin_FinishesAndAdvancesOnce()
     {

@@ -10,6 +10,7 @@ public sealed class LevelManager : Behaviour, IInitialize
     public static int currentLevel;
 
     internal int _totalLevels;
+    internal float _passGrowth = 1f;
     internal Level? _currentLvl;
     internal IntEventChannel_SO? _setLvlCount;
 
@@ -37,6 +38,13 @@ public sealed class LevelManager : Behaviour, IInitialize
         }
 
         _currentLvl = Instantiate(template, Vector3.Zero, Quaternion.Identity, Transform);
+
+        // Later passes through the layouts play them harder, so a board grown for the last layout still meets a match.
+        if (_totalLevels > 0)
+        {
+            _currentLvl._multiplierValue = LevelSet.PassMultiplier(_currentLvl._multiplierValue, _passGrowth, currentLevel / _totalLevels);
+        }
+
         _currentLvl.ApplyMultiplier();
         Runtime.Sdk.LevelStarted(currentLevel);
     }
