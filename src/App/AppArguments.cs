@@ -3,16 +3,17 @@ using System.Globalization;
 namespace Gatecrash.App;
 
 /// <summary>The command line: where progress is kept, the random seed, and the capture options used to look at the game.</summary>
-internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null)
+internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool Soak = false)
 {
     public const string Usage = """
         usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS]
-               gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--window [--shots DIR]]
+               gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]]
           --data-dir DIR        keep progress in DIR (default: the per-user data folder, or GATECRASH_DATA_DIR)
           --seed N              seed of the game's random generator
           --screenshot FILE     with --exit-after: save the frame shown when the time runs out as a PNG
           --exit-after SECONDS  close the window after this many seconds of play, saving as on a normal close
           --autoplay LEVELS     play that many levels with a simple fair player and print a table of how it went
+          --soak                with --autoplay: measure the heap after each level and fail on a leak
           --window              with --autoplay: play in a window to watch, not headless
           --shots DIR           with --window: save volley.png, finale.png and victory.png of the last level in DIR
         """;
@@ -26,6 +27,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
         float? exitAfter = null;
         int? autoplay = null;
         var window = false;
+        var soak = false;
         string? shots = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -56,6 +58,9 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
                 case "--window":
                     window = true;
                     break;
+                case "--soak":
+                    soak = true;
+                    break;
                 case "--shots":
                     shots = Value(args, ref i, arg);
                     break;
@@ -69,9 +74,9 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--screenshot needs --exit-after, which says when to take it");
         }
 
-        if ((window || shots is not null) && autoplay is null)
+        if ((window || shots is not null || soak) && autoplay is null)
         {
-            throw new ArgumentException("--window and --shots go with --autoplay");
+            throw new ArgumentException("--window, --shots and --soak go with --autoplay");
         }
 
         if (shots is not null && !window)
@@ -79,7 +84,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--shots needs --window: pictures come from the real window");
         }
 
-        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots);
+        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots, soak);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name)

@@ -14,11 +14,16 @@ internal static class AutoplayCommand
         var wall = Stopwatch.StartNew();
         try
         {
-            var rows = arguments.Window ? InWindow(context, arguments, levels) : Headless(context, levels);
+            var rows = arguments.Window ? InWindow(context, arguments, levels) : Headless(context, arguments, levels);
             Console.WriteLine();
             Console.WriteLine($"{rows.Count} of {levels} levels won in {wall.Elapsed.TotalSeconds:F1} s of wall-clock time");
             Console.Write(AutoplayTable.Format(rows));
-            return rows.Count == levels ? 0 : 5;
+            if (rows.Count != levels)
+            {
+                return 5;
+            }
+
+            return arguments.Soak ? Judge(rows) : 0;
         }
         catch (AutoplayException e)
         {
@@ -32,21 +37,22 @@ internal static class AutoplayCommand
         }
     }
 
-    private static IReadOnlyList<AutoplayRow> Headless(GameContext context, int levels)
+    private static IReadOnlyList<AutoplayRow> Headless(GameContext context, AppArguments arguments, int levels)
     {
         var host = new HeadlessHost(context.Runtime);
         return new Autoplay(context, () =>
         {
             host.Step();
             return true;
-        }).Play(levels, Print);
+        })
+        { MeasureHeap = arguments.Soak }.Play(levels, Print);
     }
 
     private static IReadOnlyList<AutoplayRow> InWindow(GameContext context, AppArguments arguments, int levels)
     {
         using var host = new DesktopHost(context.Runtime);
         host.Open();
-        var autoplay = new Autoplay(context, host.RunFrame);
+        var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak };
         if (arguments.ShotsDir is string dir)
         {
             Directory.CreateDirectory(dir);
@@ -63,6 +69,18 @@ internal static class AutoplayCommand
         host.RequestClose();
         host.RunFrame();
         return rows;
+    }
+
+    private static int Judge(IReadOnlyList<AutoplayRow> rows)
+    {
+        var problems = SoakVerdict.Problems(rows);
+        foreach (var problem in problems)
+        {
+            Console.Error.WriteLine($"gatecrash: soak: {problem}");
+        }
+
+        Console.WriteLine(problems.Count == 0 ? "soak: the heap held steady and every level started with the same live counts" : $"soak: {problems.Count} problems");
+        return problems.Count == 0 ? 0 : 7;
     }
 
     private static void Print(AutoplayRow row) => Console.WriteLine(AutoplayTable.Line(row));

@@ -23,6 +23,8 @@ public sealed class Autoplay
     private bool _castleWon;
     private double _wonAt;
     private int _peakLive;
+    private BigDouble _lastBalance;
+    private BigDouble _earned;
 
     /// <summary>Drives the runtime; the frame runner ticks one frame and says whether to go on (false: the window closed).</summary>
     public Autoplay(GameContext context, Func<bool> runFrame)
@@ -32,6 +34,9 @@ public sealed class Autoplay
         _runtime = context.Runtime;
         _runFrame = runFrame;
     }
+
+    /// <summary>Whether each row carries the managed heap after its level, once the next level has started, after a full collection.</summary>
+    public bool MeasureHeap { get; init; }
 
     /// <summary>Raised with the level number (from 1) at each moment worth a picture.</summary>
     public event Action<int, AutoplayMoment>? Moment;
@@ -57,6 +62,8 @@ public sealed class Autoplay
         var player = new AutoPlayer(_runtime, input);
         var channels = _context.Channels;
         channels.WinCastle.OnEventRaise.Add(OnWinCastle);
+        channels.CoinChanged.OnEventRaise.Add(OnCoinChanged);
+        _lastBalance = CoinManager.coins;
         try
         {
             var rows = new List<AutoplayRow>();
@@ -68,9 +75,17 @@ public sealed class Autoplay
                     break;
                 }
 
+                // The heap after a level is read once the next start has cleared the level away; only a soak asks,
+                // since a full collection is what makes it comparable and a player's run never forces one.
+                var continued = Run(player.Continue());
+                if (continued && MeasureHeap)
+                {
+                    row = row with { HeapBytes = GC.GetTotalMemory(forceFullCollection: true) };
+                }
+
                 rows.Add(row);
                 won?.Invoke(row);
-                if (!Run(player.Continue()))
+                if (!continued)
                 {
                     break;
                 }
@@ -81,6 +96,7 @@ public sealed class Autoplay
         finally
         {
             channels.WinCastle.OnEventRaise.Remove(OnWinCastle);
+            channels.CoinChanged.OnEventRaise.Remove(OnCoinChanged);
         }
     }
 
@@ -90,7 +106,9 @@ public sealed class Autoplay
         var start = _runtime.Time.Elapsed;
         var startFrame = _runtime.Time.FrameCount;
         var firedBefore = Projectile.made;
+        var census = AutoplayCensus.Take(_context);
         _castleWon = false;
+        _earned = BigDouble.Zero;
         _peakLive = 0;
         var volleyShown = false;
         var finaleShown = false;
@@ -130,7 +148,7 @@ public sealed class Autoplay
         Moment?.Invoke(level, AutoplayMoment.Victory);
 
         var seconds = (_castleWon ? _wonAt : _runtime.Time.Elapsed) - start;
-        var row = new AutoplayRow(level, seconds, CoinManager.coins.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds);
+        var row = new AutoplayRow(level, seconds, CoinManager.coins.ToString(), _earned.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds, census);
 
         // A player reads the panel before pressing on; the frames also let a window draw it.
         return Run(Wait(PanelFrames)) ? row : null;
@@ -159,6 +177,17 @@ public sealed class Autoplay
         }
 
         return true;
+    }
+
+    // Purchases lower the balance; every rise is money the level paid out.
+    private void OnCoinChanged(BigDouble balance)
+    {
+        if (balance > _lastBalance && !_castleWon)
+        {
+            _earned += balance - _lastBalance;
+        }
+
+        _lastBalance = balance;
     }
 
     private void OnWinCastle()

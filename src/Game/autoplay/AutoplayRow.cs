@@ -1,4 +1,8 @@
 namespace VELTRIX;
 
-/// <summary>What one won level cost: game seconds from its start to the castle falling, coins at the win, what the board's items carry together, runners made, the most alive at once, frames and wall-clock seconds.</summary>
-public sealed record AutoplayRow(int Level, double GameSeconds, string Coins, long Board, int Fired, int PeakLive, int Frames, double WallSeconds);
+/// <summary>
+/// What one won level cost: game seconds from its start to the castle falling, coins at the win and coins earned up to it, what the board's items
+/// carry together, runners made, the most alive at once, frames and wall-clock seconds; what was alive when it started;
+/// and, when asked for, the managed heap after it (after a full collection).
+/// </summary>
+public sealed record AutoplayRow(int Level, double GameSeconds, string Coins, string Earned, long Board, int Fired, int PeakLive, int Frames, double WallSeconds, AutoplayCensus Census, long? HeapBytes = null);

@@ -22,4 +22,10 @@ public sealed class GameChannels
     public ColliderEventChannel_SO FindNearestNode { get; } = new() { Name = "FindNearestNode" };
 
     public VoidEventChannel_SO DropSelectedNode { get; } = new() { Name = "DropSelectedNode" };
+
+    /// <summary>Handlers bound to every channel together; a count that grows from level to level is a leak.</summary>
+    public int ListenerCount
+        => OnInit.OnEventRaise.Count + GameFinish.OnEventRaise.Count + SetLvlCount.OnEventRaise.Count + CoinChanged.OnEventRaise.Count
+            + WinCastle.OnEventRaise.Count + CameraArrived.OnEventRaise.Count + Fire.OnEventRaise.Count + PickDragable.OnEventRaise.Count
+            + FindNearestNode.OnEventRaise.Count + DropSelectedNode.OnEventRaise.Count;
 }

@@ -18,6 +18,9 @@ public sealed class AutoplayTests
         Assert.All(first, r => Assert.InRange(r.GameSeconds, 1, Autoplay.MaxGameSecondsForALevel));
         Assert.All(first, r => Assert.True(r.Fired > 0 && r.PeakLive > 0, $"level {r.Level} fired runners"));
         Assert.Equal(Comparable(first), Comparable(second));
+
+        // Nothing a level makes outlives it: from the second level on every start finds the same live counts.
+        Assert.Equal(first[1].Census, first[2].Census);
     }
 
     // Wall-clock time is the one figure a seed cannot fix.
