@@ -11,7 +11,7 @@ internal static class BoardBuilder
 
     private const float CellColliderHeight = 1.7f;
 
-    public static NodeManager Build(GameContext context, Canvas hud, GameObject purchasePanel, CameraController camera)
+    public static NodeManager Build(GameContext context, GameObject purchasePanel, CameraController camera)
     {
         var runtime = context.Runtime;
         var channels = context.Channels;
@@ -50,7 +50,8 @@ internal static class BoardBuilder
         board._grids = grids;
         Surfaces(boardObject, layout);
         board._purchaseButton = BoardUi.BuildBuyButton(purchasePanel.Transform, board);
-        BoardUi.BuildTrashBin(hud.Transform, board, channels);
+        // The bin belongs with the buy controls: it leaves the screen with them when the castle falls.
+        BoardUi.BuildTrashBin(purchasePanel.Transform, board, channels);
 
         boardObject.AddComponent(board);
         Wiring.Listen(boardObject, channels.OnInit, board.Init);

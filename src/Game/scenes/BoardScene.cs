@@ -7,7 +7,7 @@ internal static class BoardScene
 {
     public static TutorialManager Build(GameContext context, Canvas hud, GameObject purchasePanel, CameraController camera)
     {
-        BoardBuilder.Build(context, hud, purchasePanel, camera);
+        BoardBuilder.Build(context, purchasePanel, camera);
 
         // The track's spawner gates make their runners from the catalogue the board holds.
         TrackCatalogue.Source = () => NodeManager.instance?._allDragablesData_SO;

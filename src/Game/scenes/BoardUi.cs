@@ -32,9 +32,9 @@ internal static class BoardUi
         return view;
     }
 
-    public static TrashButton BuildTrashBin(Transform hud, NodeManager board, GameChannels channels)
+    public static TrashButton BuildTrashBin(Transform purchasePanel, NodeManager board, GameChannels channels)
     {
-        var rect = Ui.Element("Trash Bin", hud, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 52f), new Vector2(150f, 170f));
+        var rect = Ui.Element("Trash Bin", purchasePanel, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 52f), new Vector2(150f, 170f));
         var body = Ui.Image(rect, _binColor, UIShape.Bin);
         body.OutlineColor = Ui.Ink.WithAlpha(0.6f);
         body.OutlineWidth = 6f;

@@ -196,6 +196,8 @@ public sealed class CastleFinaleTests
         world.Host.Step();
         Assert.False(world.FindObject("Purchase Panel").ActiveSelf);
         Assert.False(world.FindObject("Value Board").ActiveSelf);
+        Assert.False(world.FindObject("Trash Bin").ActiveInHierarchy);
+        Assert.False(world.FindObject("Timer Bar").ActiveInHierarchy);
 
         // The camera announces its arrival at the castle view; a scene without the camera rig gets it from here.
         var arrival = double.NaN;
