@@ -65,6 +65,12 @@ public sealed class ParticleEffect : Behaviour, IRegistered
     /// <summary>Colour at the end of life; the colour runs from the birth colour to this.</summary>
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// When set, each particle takes one of these colours for its whole life instead of a blend (confetti reads as
+    /// distinct colours, where blends of them turn grey); only <see cref="EndColor"/>'s alpha then applies over life.
+    /// </summary>
+    public IReadOnlyList<Color>? Palette { get; set; }
+
     /// <summary>Tumbling speed in degrees per second.</summary>
     public float Spin { get; set; } = 360f;
 
@@ -161,6 +167,13 @@ public sealed class ParticleEffect : Behaviour, IRegistered
         var t = p.Age / p.Lifetime;
         var size = StartSize + ((EndSize - StartSize) * t);
         transform = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.Angle) * Matrix4x4.CreateTranslation(p.Position);
+        if (Palette is { Count: > 0 } palette)
+        {
+            var own = palette[Math.Min((int)(p.ColorBlend * palette.Count), palette.Count - 1)];
+            color = own.WithAlpha(own.A + ((EndColor.A - own.A) * t));
+            return;
+        }
+
         color = Color.Lerp(Color.Lerp(StartColor, StartColorAlt, p.ColorBlend), EndColor, t);
     }
 

@@ -29,6 +29,7 @@ internal static class CastleBuilder
     private static readonly Vector3 _victorFeet = new(0f, CastleModel.WallHeight, CastleModel.FrontFace + 0.5f);
     private static readonly Vector3 _boardCentre = new(0f, 5.9f, CastleModel.FrontFace + 0.55f);
     private static readonly Vector3 _confettiAt = new(0f, 7f, 0f);
+    private static readonly Color[] _confettiColours = [.. new[] { "#FFC93C", "#2F80FF", "#FF3D6E", "#3CC46B", "#FFFFFF", "#A855F7" }.Select(Color.FromHex)];
     private static readonly Vector3 _target = new(0f, 0.5f, 0f);
     private static readonly Material _volume = Translucent(Materials.Of("castle/trigger volume", new Color(0.3f, 0.8f, 1f, 0.25f)));
 
@@ -104,19 +105,19 @@ internal static class CastleBuilder
         burst.Transform.LocalPosition = _confettiAt;
         return burst.AddComponent(new ParticleEffect
         {
-            Count = 60,
-            MinSpeed = 4f,
-            MaxSpeed = 9f,
-            SpreadAngle = 55f,
+            // Big, many and opaque to the end: fading pieces read as a pale haze from the castle view.
+            Count = 140,
+            MinSpeed = 5f,
+            MaxSpeed = 11f,
+            SpreadAngle = 60f,
             Gravity = new Vector3(0f, -7f, 0f),
             Drag = 0.6f,
-            MinLifetime = 1.2f,
-            MaxLifetime = 2.2f,
-            StartSize = 0.3f,
-            EndSize = 0.15f,
-            StartColor = Color.FromHex("#F4C542"),
-            StartColorAlt = Color.FromHex("#3A86FF"),
-            EndColor = Color.FromHex("#FF5A7A").WithAlpha(0f),
+            MinLifetime = 1.4f,
+            MaxLifetime = 2.4f,
+            StartSize = 0.55f,
+            EndSize = 0.35f,
+            Palette = _confettiColours,
+            EndColor = Color.White,
         });
     }
 }

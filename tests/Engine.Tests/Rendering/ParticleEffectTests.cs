@@ -25,6 +25,30 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
+    public void Palette_GivesEachParticleOneOfItsColours_FadingOnlyByTheEndAlpha()
+    {
+        var world = new RenderingTestWorld();
+        var effect = world.Object("Confetti").AddComponent<ParticleEffect>();
+        Color[] palette = [Color.FromHex("#FF0000"), Color.FromHex("#0000FF")];
+        effect.Count = 40;
+        effect.MinLifetime = effect.MaxLifetime = 1f;
+        effect.Palette = palette;
+        effect.EndColor = Color.White.WithAlpha(0f);
+        effect.Play();
+        world.Host.RunFor(0.5f);
+
+        var seen = new HashSet<Color>();
+        for (var i = 0; i < effect.AliveCount; i++)
+        {
+            effect.GetInstance(i, out _, out var color);
+            Assert.InRange(color.A, 0.4f, 0.6f);
+            seen.Add(color.WithAlpha(1f));
+        }
+
+        Assert.Equal(palette.ToHashSet(), seen);
+    }
+
+    [Fact]
     public void PlayAgain_RestartsTheBurst_AtTheNewPlace()
     {
         var world = new RenderingTestWorld();
