@@ -40,12 +40,20 @@ internal static class AutoplayCommand
     private static IReadOnlyList<AutoplayRow> Headless(GameContext context, AppArguments arguments, int levels)
     {
         var host = new HeadlessHost(context.Runtime);
-        return new Autoplay(context, () =>
+        try
         {
-            host.Step();
-            return true;
-        })
-        { MeasureHeap = arguments.Soak }.Play(levels, Print);
+            return new Autoplay(context, () =>
+            {
+                host.Step();
+                return true;
+            })
+            { MeasureHeap = arguments.Soak }.Play(levels, Print);
+        }
+        finally
+        {
+            // The board and coins are saved as on a closed window, so a later run goes on from here.
+            host.Close();
+        }
     }
 
     private static IReadOnlyList<AutoplayRow> InWindow(GameContext context, AppArguments arguments, int levels)

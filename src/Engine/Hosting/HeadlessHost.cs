@@ -28,6 +28,13 @@ public sealed class HeadlessHost(Runtime runtime, float dt = 1f / 60f)
         }
     }
 
+    /// <summary>Ends the run as a closed window does: the pause in which behaviours save progress, then quitting.</summary>
+    public void Close()
+    {
+        Runtime.SetApplicationPaused(true);
+        Runtime.Quit();
+    }
+
     /// <summary>Runs frames until the condition holds; false if it did not within the frame limit.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {

@@ -23,6 +23,29 @@ public sealed class AutoplayTests
         Assert.Equal(first[1].Census, first[2].Census);
     }
 
+    [Fact]
+    public void AfterAClosedRun_TheNextRunGoesOnWithTheSameBoardCoinsAndLevel()
+    {
+        using var first = new GameWorld();
+        Assert.Single(new Autoplay(first.Context, () =>
+        {
+            first.Host.Step();
+            return true;
+        }).Play(1));
+        var coins = CoinManager.coins.ToString();
+        var board = Board(first);
+        first.Host.Close();
+
+        using var second = new GameWorld(first.DataPath);
+        second.StartGameScene();
+        Assert.Equal(coins, CoinManager.coins.ToString());
+        Assert.Equal(board, Board(second));
+        Assert.Equal(1, LevelManager.currentLevel);
+    }
+
+    private static int[] Board(GameWorld world)
+        => [.. world.Find<NodeManager>()._allNodes.Select(n => n.GetDragableInfo()?._index ?? -1)];
+
     // Wall-clock time is the one figure a seed cannot fix.
     private static string[] Comparable(IReadOnlyList<AutoplayRow> rows) => [.. rows.Select(r => AutoplayTable.Line(r with { WallSeconds = 0 }))];
 
