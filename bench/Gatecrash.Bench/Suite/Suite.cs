@@ -7,6 +7,8 @@ internal static class Suite
     private static readonly Action<SuiteTable>[] _parts =
     [
         DrawnFramePart.Run,
+        StartUpPart.Run,
+        MemoryPart.Run,
     ];
 
     public static int Run(string[] args)
