@@ -24,22 +24,29 @@ internal static class DrawnFramePart
         var dataPath = Path.Combine(Path.GetTempPath(), "gatecrash-bench-draw-" + Guid.NewGuid().ToString("N"));
         try
         {
+            // Late in the game, where the crowds are: every cell full of strong items, a late layout.
+            Directory.CreateDirectory(dataPath);
+            var items = FullSave.Write(dataPath);
             using var scene = new DrawnScene(dataPath);
             var empty = Measure(scene, 0);
-            table.Add(Section, Inv($"empty frame: the game scene on layout {scene.Layout}, no runners, 540x960 window, {Display.Renderer()}; drawing only, ms median"), Inv($"{empty.Median:0.0}"));
-            table.Add(Section, "draw calls, empty frame", Inv($"{empty.DrawCalls}"));
+            table.Add(Section, Inv($"empty frame: the game scene at level {FullSave.StoredLevel + 1} (layout {scene.Layout}, {items} items on the board), no runners, 540x960 window, {Display.Renderer()}; drawing only, ms median"), Inv($"{empty.Median:0.0}"));
+            table.Add(Section, "draw calls, empty frame (mesh instances drawn)", Inv($"{empty.DrawCalls} ({empty.Instances})"));
             var results = _crowds.Select(size => Measure(scene, size)).ToArray();
             foreach (var r in results)
             {
                 table.Add(Section, Inv($"{r.Size:N0} runners (mean live {r.MeanLive:N0}): drawn frame / empty frame, median"), Inv($"{r.Median / empty.Median:0.00}x ({r.Median:0.0} ms)"));
             }
 
-            var first = results[0].DrawCalls;
+            var first = results[0].CrowdDrawCalls;
             foreach (var r in results)
             {
-                var crowd = r.DrawCalls - empty.DrawCalls;
-                var met = r.DrawCalls == first && crowd <= r.CrowdPairs;
-                table.Add(Section, Inv($"draw calls at {r.Size:N0} runners (crowd = frame - empty frame; the crowd has {r.CrowdPairs} mesh-material pairs)"), Inv($"{r.DrawCalls} (crowd {crowd})"), "crowd <= its pairs; same at every count", met);
+                var met = r.CrowdDrawCalls == first && r.CrowdDrawCalls <= r.CrowdPairs;
+                table.Add(
+                    Section,
+                    Inv($"draw calls at {r.Size:N0} runners: the frame's (the crowd's: frame - same frame with the crowd hidden; the crowd has {r.CrowdPairs} mesh-material pairs)"),
+                    Inv($"{r.DrawCalls} ({r.CrowdDrawCalls})"),
+                    "crowd's <= its pairs, the same at every count",
+                    met);
             }
         }
         finally
@@ -62,6 +69,7 @@ internal static class DrawnFramePart
         var times = new double[MeasuredFrames];
         // The most in any frame: a burst of hit sparks or a text batch must not hide behind a quiet frame.
         var drawCalls = 0;
+        var instances = 0;
         long live = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -69,14 +77,16 @@ internal static class DrawnFramePart
             scene.RunFrame();
             times[i] = scene.Host.LastDrawTime.TotalMilliseconds;
             drawCalls = Math.Max(drawCalls, scene.Host.Renderer.Stats.DrawCalls);
+            instances = Math.Max(instances, scene.Host.Renderer.Stats.Instances);
+
             live += scene.Live;
         }
 
         Array.Sort(times);
-        return new Result(size, times[MeasuredFrames / 2], drawCalls, live / (double)MeasuredFrames, scene.CrowdPairs());
+        return new Result(size, times[MeasuredFrames / 2], drawCalls, instances, live / (double)MeasuredFrames, scene.CrowdDrawCalls(), scene.CrowdPairs());
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    private readonly record struct Result(int Size, double Median, int DrawCalls, double MeanLive, int CrowdPairs);
+    private readonly record struct Result(int Size, double Median, int DrawCalls, int Instances, double MeanLive, int CrowdDrawCalls, int CrowdPairs);
 }

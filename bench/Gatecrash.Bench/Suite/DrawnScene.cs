@@ -101,24 +101,56 @@ internal sealed class DrawnScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// The draw calls the crowd costs: a frame drawn as it is, then the same frame with the crowd hidden, game time
+    /// stopped for both so nothing else on the track changes between them.
+    /// </summary>
+    public int CrowdDrawCalls()
+    {
+        _runtime.Time.TimeScale = 0f;
+        RunFrame();
+        var shown = _host.Renderer.Stats.DrawCalls;
+        var hidden = CrowdParts();
+        foreach (var part in hidden)
+        {
+            part.Enabled = false;
+        }
+
+        RunFrame();
+        var without = _host.Renderer.Stats.DrawCalls;
+        foreach (var part in hidden)
+        {
+            part.Enabled = true;
+        }
+
+        _runtime.Time.TimeScale = 1f;
+        return shown - without;
+    }
+
     /// <summary>The distinct mesh and material pairs the live crowd draws with, its blob shadows counted as one.</summary>
     public int CrowdPairs()
     {
         var pairs = new HashSet<(SubMesh, Material)>();
-        foreach (var root in _runtime.Scenes.ActiveScene.RootObjects)
+        var shadows = 0;
+        foreach (var part in CrowdParts())
         {
-            if (root.GetComponent<Projectile>() is not { } p || p.IsDestroyQueued)
+            if (part is MeshRenderer { Mesh: Mesh mesh } renderer)
             {
-                continue;
+                for (var s = 0; s < mesh.SubMeshes.Count; s++)
+                {
+                    if (renderer.GetMaterial(s) is { } material)
+                    {
+                        pairs.Add((mesh.SubMeshes[s], material));
+                    }
+                }
             }
-
-            foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+            else if (part is BlobShadow)
             {
-                AddPairs(pairs, renderer);
+                shadows = 1;
             }
         }
 
-        return pairs.Count == 0 ? 0 : pairs.Count + 1;
+        return pairs.Count + shadows;
     }
 
     public void Dispose()
@@ -128,19 +160,21 @@ internal sealed class DrawnScene : IDisposable
         _runtime.Dispose();
     }
 
-    private static void AddPairs(HashSet<(SubMesh, Material)> pairs, MeshRenderer renderer)
+    // The renderers and shadows of every live runner, whoever fired it.
+    private List<Behaviour> CrowdParts()
     {
-        if (renderer.Mesh is not Mesh mesh)
+        var parts = new List<Behaviour>();
+        foreach (var root in _runtime.Scenes.ActiveScene.RootObjects)
         {
-            return;
+            if (root.GetComponent<Projectile>() is not { IsDestroyQueued: false })
+            {
+                continue;
+            }
+
+            parts.AddRange(root.GetComponentsInChildren<MeshRenderer>());
+            parts.AddRange(root.GetComponentsInChildren<BlobShadow>());
         }
 
-        for (var s = 0; s < mesh.SubMeshes.Count; s++)
-        {
-            if (renderer.GetMaterial(s) is { } material)
-            {
-                pairs.Add((mesh.SubMeshes[s], material));
-            }
-        }
+        return parts;
     }
 }
