@@ -2,7 +2,7 @@ using Gatecrash.App;
 
 namespace Gatecrash.Desktop.Tests;
 
-public sealed class AppArgumentsTests
+public sealed class ReportArgumentsTests
 {
     [Fact]
     public void ReportOptions_AreReadWithTheModeTheyBelongTo()
