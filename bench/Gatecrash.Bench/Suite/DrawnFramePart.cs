@@ -67,6 +67,7 @@ internal static class DrawnFramePart
         }
 
         var times = new double[MeasuredFrames];
+
         // The most in any frame: a burst of hit sparks or a text batch must not hide behind a quiet frame.
         var drawCalls = 0;
         var instances = 0;
@@ -78,7 +79,6 @@ internal static class DrawnFramePart
             times[i] = scene.Host.LastDrawTime.TotalMilliseconds;
             drawCalls = Math.Max(drawCalls, scene.Host.Renderer.Stats.DrawCalls);
             instances = Math.Max(instances, scene.Host.Renderer.Stats.Instances);
-
             live += scene.Live;
         }
 

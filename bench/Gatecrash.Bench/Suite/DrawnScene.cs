@@ -16,6 +16,8 @@ internal sealed class DrawnScene : IDisposable
     private readonly Runtime _runtime;
     private readonly DesktopHost _host;
     private readonly List<Projectile> _crowd = [];
+    private readonly AllDragablesInfos_SO _catalogue;
+    private readonly float _trackLength;
     private int _made;
 
     public DrawnScene(string dataPath)
@@ -30,7 +32,7 @@ internal sealed class DrawnScene : IDisposable
             _host.RunFrame();
         }
 
-        Catalogue = context.Board.Catalogue;
+        _catalogue = context.Board.Catalogue;
 
         // The crowd is the bench's alone: the board's items would fire into the empty frame.
         _runtime.FindFirstObjectOfType<FireManager>()!.Enabled = false;
@@ -41,15 +43,11 @@ internal sealed class DrawnScene : IDisposable
         _runtime.Time.MaximumDeltaTime = 1f / 60f;
         var layouts = context.Content.Layouts;
         Layout = (LevelManager.currentLevel % layouts.Count) + 1;
-        TrackLength = layouts[Layout - 1].TrackLength;
+        _trackLength = layouts[Layout - 1].TrackLength;
     }
-
-    public AllDragablesInfos_SO Catalogue { get; }
 
     /// <summary>The layout on the track, counted from 1.</summary>
     public int Layout { get; }
-
-    public float TrackLength { get; }
 
     public DesktopHost Host => _host;
 
@@ -69,7 +67,7 @@ internal sealed class DrawnScene : IDisposable
         _crowd.RemoveAll(p => !p.Exists() || p.IsDestroyQueued);
         if (size == 0)
         {
-            // The board's own items fire too: the empty frame has none of their runners either.
+            // Runners the board fired before its clock was stopped go too: the empty frame has none at all.
             foreach (var root in _runtime.Scenes.ActiveScene.RootObjects)
             {
                 if (root.GetComponent<Projectile>() is { IsDestroyQueued: false })
@@ -86,8 +84,8 @@ internal sealed class DrawnScene : IDisposable
         var live = Projectile.live;
         while (live < size)
         {
-            var at = new Vector3(random.Range(-3.5f, 3.5f), 0f, random.Range(0f, TrackLength * 0.85f));
-            var runner = Catalogue.GetDragableInfo(_made % Levels).SpawnProjectile(at, Quaternion.Identity, null);
+            var at = new Vector3(random.Range(-3.5f, 3.5f), 0f, random.Range(0f, _trackLength * 0.85f));
+            var runner = _catalogue.GetDragableInfo(_made % Levels).SpawnProjectile(at, Quaternion.Identity, null);
             runner.Launch();
             _crowd.Add(runner);
             _made++;
