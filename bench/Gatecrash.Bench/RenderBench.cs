@@ -26,9 +26,9 @@ internal static unsafe class RenderBench
     public static int Run(string[] args)
     {
         _ = args;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (Display.Missing)
         {
-            Console.WriteLine("render: skipped, no display (run under xvfb-run -a -s \"-screen 0 1080x1920x24\")");
+            Console.WriteLine("render: " + Display.SkippedNote);
             return 0;
         }
 
@@ -39,7 +39,7 @@ internal static unsafe class RenderBench
             var raylibInstanced = MeasureSpheres(dataDir, mesh, SphereMode.RaylibInstanced);
             var instanced = MeasureSpheres(dataDir, mesh, SphereMode.PersistentBuffer);
             var sub = mesh.SubMeshes[0];
-            Console.WriteLine($"render: {Spheres:N0} spheres of {sub.Positions.Length} vertices / {sub.TriangleCount} triangles, all in view of a 540x960 window (GL: {Renderer()})");
+            Console.WriteLine($"render: {Spheres:N0} spheres of {sub.Positions.Length} vertices / {sub.TriangleCount} triangles, all in view of a 540x960 window (GL: {Display.Renderer()})");
             Console.WriteLine($"  {"mode",-40} {"draw calls",10} {"median ms",9} {"alloc B/frame",14}");
             Print("one by one", oneByOne);
             Print("instanced, raylib DrawMeshInstanced", raylibInstanced);
@@ -53,11 +53,7 @@ internal static unsafe class RenderBench
         return ok ? 0 : 1;
     }
 
-    private static string _renderer = "?";
-
     private static void Print(string mode, Result r) => Console.WriteLine($"  {mode,-40} {r.DrawCalls,10} {r.FrameMs,9:0.00} {r.AllocatedPerFrame,14:0}");
-
-    private static string Renderer() => _renderer;
 
     private static Result MeasureSpheres(string dataDir, Mesh mesh, SphereMode mode)
     {
@@ -75,7 +71,6 @@ internal static unsafe class RenderBench
 
         using var host = new DesktopHost(runtime, new DesktopHostOptions { Title = "Gatecrash bench" });
         host.Open();
-        _renderer = ReadRenderer();
         host.Renderer.Instancing = mode != SphereMode.OneByOne;
         if (mode == SphereMode.RaylibInstanced)
         {
@@ -157,13 +152,6 @@ internal static unsafe class RenderBench
         camera.Transform.Position = position;
         camera.Transform.LookAt(target);
         camera.AddComponent<Camera>().FieldOfView = 50f;
-    }
-
-    private static string ReadRenderer()
-    {
-        // GL_RENDERER through raylib is not exposed; the Mesa software rasteriser is what these machines have.
-        var software = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not null || !File.Exists("/dev/dri/card0");
-        return software ? "software (Mesa llvmpipe)" : "hardware";
     }
 
     private enum SphereMode

@@ -3,11 +3,11 @@ using System.Globalization;
 namespace Gatecrash.App;
 
 /// <summary>The command line: where progress is kept, the random seed, and the capture options used to look at the game.</summary>
-internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool Soak = false)
+internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool StartupReport = false, bool MemoryReport = false, bool Soak = false)
 {
     public const string Usage = """
-        usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS]
-               gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]]
+        usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS] [--startup-report]
+               gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]] [--memory-report]
           --data-dir DIR        keep progress in DIR (default: the per-user data folder, or GATECRASH_DATA_DIR)
           --seed N              seed of the game's random generator
           --screenshot FILE     with --exit-after: save the frame shown when the time runs out as a PNG
@@ -16,6 +16,9 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
           --soak                with --autoplay: measure the heap after each level and fail on a leak
           --window              with --autoplay: play in a window to watch, not headless
           --shots DIR           with --window: save volley.png, finale.png and victory.png of the last level in DIR
+          --startup-report      print the milliseconds from process start to the game's first frame and to the first
+                                frame that answers a press on the board, then close the window
+          --memory-report       with --autoplay: print the peak working set and the gen-2 collections during play at exit
         """;
 
     /// <summary>Reads the arguments; a bad one throws with a message for the player.</summary>
@@ -29,6 +32,8 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
         var window = false;
         var soak = false;
         string? shots = null;
+        var startupReport = false;
+        var memoryReport = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -64,6 +69,12 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
                 case "--shots":
                     shots = Value(args, ref i, arg);
                     break;
+                case "--startup-report":
+                    startupReport = true;
+                    break;
+                case "--memory-report":
+                    memoryReport = true;
+                    break;
                 default:
                     throw new ArgumentException($"unknown argument \"{arg}\"");
             }
@@ -84,7 +95,17 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--shots needs --window: pictures come from the real window");
         }
 
-        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots, soak);
+        if (startupReport && (autoplay is not null || exitAfter is not null))
+        {
+            throw new ArgumentException("--startup-report goes with play in a window and closes it itself: leave out --autoplay and --exit-after");
+        }
+
+        if (memoryReport && autoplay is null)
+        {
+            throw new ArgumentException("--memory-report goes with --autoplay");
+        }
+
+        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots, startupReport, memoryReport, soak);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gatecrash.Engine;
 using Gatecrash.Engine.Raylib;
 using VELTRIX;
@@ -12,12 +13,18 @@ internal static class AutoplayCommand
     {
         Console.WriteLine(AutoplayTable.Header);
         var wall = Stopwatch.StartNew();
+        var gen2AtStart = GC.CollectionCount(2);
         try
         {
             var rows = arguments.Window ? InWindow(context, arguments, levels) : Headless(context, arguments, levels);
             Console.WriteLine();
             Console.WriteLine($"{rows.Count} of {levels} levels won in {wall.Elapsed.TotalSeconds:F1} s of wall-clock time");
             Console.Write(AutoplayTable.Format(rows));
+            if (arguments.MemoryReport)
+            {
+                PrintMemory(gen2AtStart);
+            }
+
             if (rows.Count != levels)
             {
                 return 5;
@@ -89,6 +96,15 @@ internal static class AutoplayCommand
 
         Console.WriteLine(problems.Count == 0 ? "soak: the heap held steady and every level started with the same live counts" : $"soak: {problems.Count} problems");
         return problems.Count == 0 ? 0 : 7;
+    }
+
+    // Start-up is everything before play: the runtime, the content and its checks; play starts at the boot scene.
+    private static void PrintMemory(int gen2AtStart)
+    {
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: peak-working-set-bytes {self.PeakWorkingSet64}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: gen2-collections-during-play {GC.CollectionCount(2) - gen2AtStart}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: collections-whole-run gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}"));
     }
 
     private static void Print(AutoplayRow row) => Console.WriteLine(AutoplayTable.Line(row));

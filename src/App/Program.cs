@@ -59,6 +59,11 @@ internal static class Program
         runtime.Scenes.LoadScene(GameSetup.BootScene);
         using var host = new DesktopHost(runtime);
         host.Open();
+        if (arguments.StartupReport)
+        {
+            return StartupReport.Run(runtime, host);
+        }
+
         if (arguments.ExitAfterSeconds is float seconds)
         {
             while (runtime.Time.UnscaledElapsed < seconds)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -52,6 +53,13 @@ public sealed unsafe class DesktopHost : IDisposable
         get => _debug.Visible;
         set => _debug.Visible = value;
     }
+
+    /// <summary>
+    /// Wall time of the last frame's drawing: the 3D pass, overlays and the buffer swap (where a software rasteriser
+    /// does its work), without the tick. raylib waits out the frame's pacing inside the swap, so only with a target
+    /// frame rate above what the machine reaches is this the drawing alone.
+    /// </summary>
+    public TimeSpan LastDrawTime { get; private set; }
 
     /// <summary>The pixels of the frame drawn after the last <see cref="RequestCapture"/>, or null.</summary>
     public FrameCapture? LastCapture { get; private set; }
@@ -155,6 +163,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var dt = RL.GetFrameTime();
         Runtime.Tick(dt);
 
+        var drawStart = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Renderer.Draw(Runtime, View);
@@ -167,7 +176,9 @@ public sealed unsafe class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         SaveRequestedPixels();
         _allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
         RL.EndDrawing();
+        LastDrawTime = Stopwatch.GetElapsedTime(drawStart);
         return true;
     }
 

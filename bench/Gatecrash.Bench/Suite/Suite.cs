@@ -6,6 +6,9 @@ internal static class Suite
     // Each part measures its own figures into the shared table, in the table's order.
     private static readonly Action<SuiteTable>[] _parts =
     [
+        DrawnFramePart.Run,
+        StartUpPart.Run,
+        MemoryPart.Run,
     ];
 
     public static int Run(string[] args)

@@ -18,7 +18,8 @@ public static class ProjectileModels
     private static readonly Material _legs = Materials.Of("runner/legs", Color.FromHex("#2B2D42"));
     private static readonly Material _eyes = Materials.Of("runner/eyes", Color.FromHex("#1D2440"));
     private static readonly Material _unset = Materials.Of("runner/unset", Color.FromHex("#B8C0CC"));
-    private static readonly Lazy<Mesh> _leg = new(() => new MeshBuilder().Add(Meshes.Capsule, new Vector3(0f, -0.09f, 0f), new Vector3(0.09f, 0.09f, 0.09f)).Build("runner leg"));
+    // Legs are thin on screen: a coarse capsule reads the same and keeps a crowd of thousands cheap to draw.
+    private static readonly Lazy<Mesh> _leg = new(() => new MeshBuilder().Add(Meshes.CreateCapsule(0.5f, 2f, 8, 2), new Vector3(0f, -0.09f, 0f), new Vector3(0.09f, 0.09f, 0.09f)).Build("runner leg"));
 
     private static readonly Lazy<AnimatorController> _controller = new(CreateController);
 
