@@ -41,8 +41,11 @@ internal sealed class GameTrack : IDisposable
 
     public RunnerSpawner Spawner { get; }
 
-    /// <summary>Gives the castle a value no crowd wears down, so the level is never won while measured.</summary>
-    public void MakeCastleUnbeatable() => Runtime.FindFirstObjectOfType<Castle>()!.SetValue("1e300");
+    /// <summary>
+    /// Gives the castle a value no crowd wears down while measured, so the level is never won; it is still written
+    /// as plain digits, as a real castle's value is, so each hit costs what it costs in play.
+    /// </summary>
+    public void MakeCastleUnbeatable() => Runtime.FindFirstObjectOfType<Castle>()!.SetValue("1000000000000000");
 
     public void Tick() => Runtime.Tick(Dt);
 

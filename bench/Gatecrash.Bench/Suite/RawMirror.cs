@@ -16,6 +16,8 @@ internal sealed class RawMirror : IDisposable
     private readonly World _world = new();
     private readonly PhysicsWorld _game;
     private readonly Dictionary<RigidBody, Copy> _copies = [];
+
+    // The game's layer rules (runners pass through each other and never touch the board), checked where the tree pairs boxes.
     private readonly Dictionary<IDynamicTreeProxy, int> _layers = [];
     private readonly List<RigidBody> _gone = [];
     private int _generation;
@@ -25,7 +27,9 @@ internal sealed class RawMirror : IDisposable
         _game = game;
         PhysicsWorld.ApplySettings(_world);
         _world.Gravity = game.Gravity.ToJitter();
-        _world.BroadPhaseFilter = new LayerFilter(game.Layers, _layers);
+        var layers = game.Layers;
+        _world.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b)
+            && (!_layers.TryGetValue(a, out var layerA) || !_layers.TryGetValue(b, out var layerB) || layers.Collides(layerA, layerB));
     }
 
     /// <summary>Bodies in the plain world.</summary>
@@ -177,13 +181,6 @@ internal sealed class RawMirror : IDisposable
         body.DeactivationThreshold = from.DeactivationThreshold;
         var push = (from.Tag as Rigidbody)?.GetComponent<ConstantForce>();
         return new Copy(body, solid, push);
-    }
-
-    // The game's layer rules (runners pass through each other and never touch the board), read by the worker threads.
-    private sealed class LayerFilter(LayerMatrix layers, Dictionary<IDynamicTreeProxy, int> layerOf) : IBroadPhaseFilter
-    {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-            => !layerOf.TryGetValue(proxyA, out var a) || !layerOf.TryGetValue(proxyB, out var b) || layers.Collides(a, b);
     }
 
     private sealed class Copy(RigidBody body, int shapes, ConstantForce? push)
