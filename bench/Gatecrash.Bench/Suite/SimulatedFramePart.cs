@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Jitter2;
 using VELTRIX;
 
 namespace Gatecrash.Bench;
@@ -39,6 +40,7 @@ internal static class SimulatedFramePart
         foreach (var r in results)
         {
             table.Add("allocation", Text($"{r.Crowd:N0} live: bytes per frame without spawns, mean (max), all threads"), Text($"{r.SteadyBytesMean:0} ({r.SteadyBytesMax:N0})"), "0", r.SteadyBytesMax == 0);
+            table.Add("allocation", Text($"{r.Crowd:N0} live: of which inside Jitter's step, mean"), Text($"{r.SteadyBytesInJitterStep:0}"));
             table.Add("allocation", Text($"{r.Crowd:N0} live: bytes per frame with spawns, mean, all threads"), Text($"{r.SpawnBytesMean:N0}"));
             table.Add("allocation", Text($"{r.Crowd:N0} live: collections per minute of play, gen0 / gen1 / gen2"), Text($"{r.Gen0PerMinute:0.#} / {r.Gen1PerMinute:0.#} / {r.Gen2PerMinute:0.#}"));
         }
@@ -94,8 +96,15 @@ internal static class SimulatedFramePart
             high = Math.Max(high, live);
         }
 
-        // Counted, with the plain world gone so only the game allocates: bytes on every thread and collections.
-        long steadyBytes = 0, steadyMax = 0, spawnBytes = 0;
+        // Counted, with the plain world gone so only the game allocates: bytes on every thread and collections, and
+        // apart from them what Jitter's own step allocated.
+        var world = track.Runtime.Physics.JitterWorld!;
+        long beforeStep = 0, inStep = 0;
+        World.WorldStep onPreStep = _ => beforeStep = GC.GetTotalAllocatedBytes(precise: true);
+        World.WorldStep onPostStep = _ => inStep += GC.GetTotalAllocatedBytes(precise: true) - beforeStep;
+        world.PreStep += onPreStep;
+        world.PostStep += onPostStep;
+        long steadyBytes = 0, steadyMax = 0, spawnBytes = 0, steadyInStep = 0;
         int steadyFrames = 0, spawnFrames = 0;
         var gen0 = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
@@ -104,8 +113,13 @@ internal static class SimulatedFramePart
         {
             var before = GC.GetTotalAllocatedBytes(precise: true);
             var spawned = Step();
+            var stepBytes = inStep;
+            var made = Projectile.made;
             track.Tick();
             var bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+            // Items on the board fire on the fire clock too: a frame in which they did has spawns as well.
+            spawned |= Projectile.made != made;
             if (spawned)
             {
                 spawnFrames++;
@@ -116,8 +130,12 @@ internal static class SimulatedFramePart
                 steadyFrames++;
                 steadyBytes += bytes;
                 steadyMax = Math.Max(steadyMax, bytes);
+                steadyInStep += inStep - stepBytes;
             }
         }
+
+        world.PreStep -= onPreStep;
+        world.PostStep -= onPostStep;
 
         var minutes = CountedFrames * GameTrack.Dt / 60.0;
         return new Result(
@@ -130,6 +148,7 @@ internal static class SimulatedFramePart
             Percentile(rawMs, 0.99),
             steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames,
             steadyMax,
+            steadyFrames == 0 ? 0 : steadyInStep / (double)steadyFrames,
             spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
             (GC.CollectionCount(0) - gen0) / minutes,
             (GC.CollectionCount(1) - gen1) / minutes,
@@ -154,6 +173,7 @@ internal static class SimulatedFramePart
         double RawP99,
         double SteadyBytesMean,
         long SteadyBytesMax,
+        double SteadyBytesInJitterStep,
         double SpawnBytesMean,
         double Gen0PerMinute,
         double Gen1PerMinute,
