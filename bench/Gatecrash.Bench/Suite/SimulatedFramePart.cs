@@ -42,7 +42,7 @@ internal static class SimulatedFramePart
             table.Add("allocation", Text($"{r.Crowd:N0} live: bytes per frame without spawns, mean (max), all threads"), Text($"{r.SteadyBytesMean:0} ({r.SteadyBytesMax:N0})"), "0", r.SteadyBytesMax == 0);
             table.Add("allocation", Text($"{r.Crowd:N0} live: of which inside Jitter's step, mean"), Text($"{r.SteadyBytesInJitterStep:0}"));
             table.Add("allocation", Text($"{r.Crowd:N0} live: bytes per frame with spawns, mean, all threads"), Text($"{r.SpawnBytesMean:N0}"));
-            table.Add("allocation", Text($"{r.Crowd:N0} live: collections per minute of play, gen0 / gen1 / gen2"), Text($"{r.Gen0PerMinute:0.#} / {r.Gen1PerMinute:0.#} / {r.Gen2PerMinute:0.#}"));
+            table.Add("allocation", Text($"{r.Crowd:N0} live: collections per minute of play, gen0 / gen1 / gen2"), Text($"{r.Gen0PerMinute:0.#} / {r.Gen1PerMinute:0.#} / {r.Gen2PerMinute:0.#}"), "no gen2", r.Gen2PerMinute == 0);
         }
     }
 
