@@ -16,7 +16,7 @@ internal static class TrackBench
     private const int MeasuredFrames = 90;
     private const int SpawnFrames = 20;
     private const int SpawnsPerFrame = 25;
-    private const float Dt = 1f / 60f;
+    private const float Dt = GameTrack.Dt;
     private static readonly int[] _crowds = [250, 1_000, 2_000];
 
     public static int Run(string[] args)
@@ -35,107 +35,82 @@ internal static class TrackBench
 
     private static void Measure(int crowd)
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "gatecrash-bench-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataPath = dataPath, Seed = 7 });
-        try
+        using var track = new GameTrack();
+        var runtime = track.Runtime;
+        var probe = track.Probe;
+        var spawner = track.Spawner;
+        for (var i = 0; i < crowd; i++)
         {
-            var context = GameSetup.Install(runtime, GameAssets.DefaultRoot);
-            TrackBenchProbe? probe = null;
+            spawner.Spawn();
+        }
 
-            // The probe goes in first, so its update is the frame's first.
-            runtime.Scenes.Register(GameSetup.GameScene, "Game", _ =>
-            {
-                probe = new GameObject(runtime, "Bench Probe").AddComponent<TrackBenchProbe>();
-                GameScene.Build(context);
-            });
-            runtime.Scenes.LoadScene(GameSetup.GameScene);
-            for (var i = 0; i < 3; i++)
-            {
-                runtime.Tick(Dt);
-            }
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            runtime.Tick(Dt);
+        }
 
-            var spawner = new RunnerSpawner(runtime, context.Channels);
-            for (var i = 0; i < crowd; i++)
+        var frameMs = new double[MeasuredFrames];
+        var physicsMs = new double[MeasuredFrames];
+        var frameBytes = new double[MeasuredFrames];
+        long mainBytes = 0, allBytes = 0;
+        var live = 0L;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var main = GC.GetAllocatedBytesForCurrentThread();
+            var all = GC.GetTotalAllocatedBytes(precise: true);
+            var start = Stopwatch.GetTimestamp();
+            runtime.Tick(Dt);
+            var ticks = Stopwatch.GetTimestamp() - start;
+            var mainFrame = GC.GetAllocatedBytesForCurrentThread() - main;
+            var allFrame = GC.GetTotalAllocatedBytes(precise: true) - all;
+            mainBytes += mainFrame;
+            frameBytes[i] = mainFrame;
+            allBytes += allFrame;
+            frameMs[i] = Ms(ticks);
+            physicsMs[i] = Ms(probe!.PhysicsTicks);
+            live += runtime.Physics.RigidbodyCount;
+        }
+
+        // Spawning into the live crowd: a volley's worth each frame, timed and counted on its own.
+        long spawnTicks = 0, spawnBytes = 0;
+        for (var f = 0; f < SpawnFrames; f++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < SpawnsPerFrame; i++)
             {
                 spawner.Spawn();
             }
 
-            for (var i = 0; i < WarmUpFrames; i++)
-            {
-                runtime.Tick(Dt);
-            }
-
-            var frameMs = new double[MeasuredFrames];
-            var physicsMs = new double[MeasuredFrames];
-            var frameBytes = new double[MeasuredFrames];
-            long mainBytes = 0, allBytes = 0;
-            var live = 0L;
-            for (var i = 0; i < MeasuredFrames; i++)
-            {
-                var main = GC.GetAllocatedBytesForCurrentThread();
-                var all = GC.GetTotalAllocatedBytes(precise: true);
-                var start = Stopwatch.GetTimestamp();
-                runtime.Tick(Dt);
-                var ticks = Stopwatch.GetTimestamp() - start;
-                var mainFrame = GC.GetAllocatedBytesForCurrentThread() - main;
-                var allFrame = GC.GetTotalAllocatedBytes(precise: true) - all;
-                mainBytes += mainFrame;
-                frameBytes[i] = mainFrame;
-                allBytes += allFrame;
-                frameMs[i] = Ms(ticks);
-                physicsMs[i] = Ms(probe!.PhysicsTicks);
-                live += runtime.Physics.RigidbodyCount;
-            }
-
-            // Spawning into the live crowd: a volley's worth each frame, timed and counted on its own.
-            long spawnTicks = 0, spawnBytes = 0;
-            for (var f = 0; f < SpawnFrames; f++)
-            {
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                for (var i = 0; i < SpawnsPerFrame; i++)
-                {
-                    spawner.Spawn();
-                }
-
-                spawnTicks += Stopwatch.GetTimestamp() - start;
-                spawnBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                runtime.Tick(Dt);
-            }
-
-            // Removing from the live crowd: runners destroyed a volley's worth at a time, taking effect at the frame's end.
-            long removeBytes = 0;
-            var alive = Runners(runtime);
-            for (var f = 0; f < SpawnFrames; f++)
-            {
-                for (var i = 0; i < SpawnsPerFrame; i++)
-                {
-                    EngineObject.Destroy(alive[(f * SpawnsPerFrame) + i].GameObject);
-                }
-
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                runtime.Tick(Dt);
-                removeBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            }
-
-            var frame = Median(frameMs);
-            var physics = Median(physicsMs);
-            var steadyBytes = Median(frameBytes);
-            var spawns = SpawnFrames * SpawnsPerFrame;
-            var removeEach = (removeBytes - (steadyBytes * SpawnFrames)) / spawns;
-            Console.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"| {live / MeasuredFrames,7} | {frame,8:0.000} | {physics,10:0.000} | {physics / frame,13:0%} | {frame / physics,15:0.00} | {steadyBytes,14:0} | {mainBytes / (double)MeasuredFrames,12:0} | {allBytes / (double)MeasuredFrames,19:0} | {Ms(spawnTicks) * 1000.0 / spawns,13:0.0} | {spawnBytes / spawns,12} | {removeEach,13:0} |"));
+            spawnTicks += Stopwatch.GetTimestamp() - start;
+            spawnBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            runtime.Tick(Dt);
         }
-        finally
+
+        // Removing from the live crowd: runners destroyed a volley's worth at a time, taking effect at the frame's end.
+        long removeBytes = 0;
+        var alive = Runners(runtime);
+        for (var f = 0; f < SpawnFrames; f++)
         {
-            runtime.Shutdown();
-            runtime.Dispose();
-            if (Directory.Exists(dataPath))
+            for (var i = 0; i < SpawnsPerFrame; i++)
             {
-                Directory.Delete(dataPath, recursive: true);
+                EngineObject.Destroy(alive[(f * SpawnsPerFrame) + i].GameObject);
             }
+
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Tick(Dt);
+            removeBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
+
+        var frame = Median(frameMs);
+        var physics = Median(physicsMs);
+        var steadyBytes = Median(frameBytes);
+        var spawns = SpawnFrames * SpawnsPerFrame;
+        var removeEach = (removeBytes - (steadyBytes * SpawnFrames)) / spawns;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"| {live / MeasuredFrames,7} | {frame,8:0.000} | {physics,10:0.000} | {physics / frame,13:0%} | {frame / physics,15:0.00} | {steadyBytes,14:0} | {mainBytes / (double)MeasuredFrames,12:0} | {allBytes / (double)MeasuredFrames,19:0} | {Ms(spawnTicks) * 1000.0 / spawns,13:0.0} | {spawnBytes / spawns,12} | {removeEach,13:0} |"));
+
     }
 
     private static List<Projectile> Runners(Runtime runtime)
@@ -147,25 +122,5 @@ internal static class TrackBench
     {
         Array.Sort(values);
         return values[values.Length / 2];
-    }
-
-    /// <summary>Makes fired runners as an item does: made from a template, coloured, valued, launched and grown in.</summary>
-    private sealed class RunnerSpawner(Runtime runtime, GameChannels channels)
-    {
-        private readonly Template<Projectile>[] _templates = ProjectileModels.CreateTemplates(channels);
-        private readonly AllDragablesInfos_SO.MatInfo _colour = new() { _mainMat = new Material("bench runner", Color.FromHex("#E63946")) };
-        private int _made;
-
-        public void Spawn()
-        {
-            var random = runtime.Random;
-            var at = new Vector3(random.Range(-3.5f, 3.5f), 0f, random.Range(0f, 18f));
-            var runner = runtime.Instantiate(_templates[_made % _templates.Length], at, Quaternion.Identity);
-            runner.SetMaterial(_colour);
-            runner.SetData(1 + (_made % 7), _made % _templates.Length);
-            runner.Launch();
-            runner.GrowIn(1f, 0.3f);
-            _made++;
-        }
     }
 }

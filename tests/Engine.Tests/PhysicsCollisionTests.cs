@@ -58,6 +58,37 @@ public sealed class PhysicsCollisionTests
         Assert.Single(witness.GetComponent<PhysicsProbe>()!.Collisions);
     }
 
+    // Layers kept apart never become candidate pairs in the tree, which asks only when boxes begin to overlap:
+    // a change must still reach a pair whose boxes overlap already.
+    [Theory]
+    [InlineData("the matrix lets the layers touch")]
+    [InlineData("the ball moves to a layer that touches")]
+    public void PairKeptApartByLayer_AllowedWhileOverlapping_TouchesFromThen(string how)
+    {
+        using var rig = new PhysicsRig();
+        rig.Physics.Layers.SetCollision(0, 3, false);
+        rig.Floor();
+        // Floating still, sunk into the floor: its box never leaves the tree's margin, so the tree never asks again by itself.
+        var ball = rig.Sphere("ball", new Vector3(0f, 0.4f, 0f), layer: 3);
+        ball.UseGravity = false;
+        rig.Step(10);
+        Assert.Equal(0.4f, ball.Transform.Position.Y, 4);
+
+        if (how == "the matrix lets the layers touch")
+        {
+            rig.Physics.Layers.SetCollision(0, 3, true);
+        }
+        else
+        {
+            ball.GameObject.Layer = 0;
+        }
+
+        rig.Step(60);
+
+        Assert.True(ball.Transform.Position.Y > 0.45f, $"the floor should push the ball out, it is at {ball.Transform.Position.Y}");
+        Assert.NotEmpty(ball.GetComponent<PhysicsProbe>()!.Collisions);
+    }
+
     [Fact]
     public void IgnoreCollision_BetweenTouchingColliders_EndsTheContactAtOnce()
     {

@@ -6,6 +6,7 @@ internal static class Suite
     // Each part measures its own figures into the shared table, in the table's order.
     private static readonly Action<SuiteTable>[] _parts =
     [
+        SimulatedFramePart.Run,
         DrawnFramePart.Run,
         StartUpPart.Run,
         MemoryPart.Run,

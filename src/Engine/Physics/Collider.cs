@@ -82,6 +82,9 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape BuildShape()
         => _center == Vector3.Zero ? CreateShape(tagged: true) : new OffsetColliderShape(this, CreateShape(tagged: false), _center.ToJitter());
 
+    /// <summary>Its object moved to another layer: a new shape makes the world look for its pairs again.</summary>
+    internal void LayerChanged() => ShapeChanged();
+
     /// <summary>Asks for the shape to be rebuilt with the current settings at the next fixed point.</summary>
     private protected void ShapeChanged()
     {

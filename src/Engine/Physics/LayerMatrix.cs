@@ -10,6 +10,9 @@ public sealed class LayerMatrix
 
     internal LayerMatrix() => Array.Fill(_masks, uint.MaxValue);
 
+    /// <summary>Counts the changes, so the world knows when to rebuild its candidate pairs.</summary>
+    internal int Changes { get; private set; }
+
     /// <summary>Lets two layers touch or keeps them apart; a layer can be kept apart from itself. Takes effect for pairs that begin to touch from now on.</summary>
     public void SetCollision(int layerA, int layerB, bool collide)
     {
@@ -27,6 +30,8 @@ public sealed class LayerMatrix
             _masks[layerA] &= ~(1u << layerB);
             _masks[layerB] &= ~(1u << layerA);
         }
+
+        Changes++;
     }
 
     /// <summary>True when colliders on the two layers touch.</summary>

@@ -26,6 +26,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsEvent> _triggerEnters = [];
     private readonly List<RigidBody> _fellAsleep = [];
     private readonly Action<Island> _onIslandSleeps;
+    private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> _treeFilter;
+    private int _layerChanges;
     private World? _world;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private float _dampingDt;
@@ -39,6 +41,8 @@ public sealed class PhysicsWorld : IDisposable
         _filter = new ContactFilter(Layers, _ignored, jointedBodies);
         _triggers = new TriggerTracker(_filter);
         _registry = new BodyRegistry(_triggers, _contacts, jointedBodies);
+        var layers = Layers;
+        _treeFilter = (a, b) => ContactFilter.TreeAllows(layers, a, b);
         _onIslandSleeps = island =>
         {
             foreach (var body in island.Bodies)
@@ -211,7 +215,19 @@ public sealed class PhysicsWorld : IDisposable
 
     private void Flush()
     {
-        if (_disposed || _registry.IsIdle)
+        if (_disposed)
+        {
+            return;
+        }
+
+        if (_world is not null && _layerChanges != Layers.Changes)
+        {
+            // Setting the filter makes the tree list its candidate pairs again under the new rules.
+            _layerChanges = Layers.Changes;
+            _world.DynamicTree.Filter = _treeFilter;
+        }
+
+        if (_registry.IsIdle)
         {
             return;
         }
@@ -222,6 +238,8 @@ public sealed class PhysicsWorld : IDisposable
             ApplySettings(_world);
             _world.Gravity = _gravity.ToJitter();
             _world.BroadPhaseFilter = _filter;
+            _world.DynamicTree.Filter = _treeFilter;
+            _layerChanges = Layers.Changes;
             _world.IslandDeactivated += _onIslandSleeps;
         }
 

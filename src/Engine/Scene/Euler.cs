@@ -11,10 +11,20 @@ public static class Euler
     /// <summary>The rotation that turns Z degrees about Z, then X about X, then Y about Y.</summary>
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
-        return Quaternion.Normalize(qy * qx * qz);
+        // A zero angle's turn is exactly the identity, and a product with it is exactly the other factor: most animated
+        // parts turn about one axis, and the trigonometry of the other two was most of the cost of every runner's pose.
+        var q = degrees.Y == 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
+        if (degrees.X != 0f)
+        {
+            q *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
+        }
+
+        if (degrees.Z != 0f)
+        {
+            q *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
+        }
+
+        return Quaternion.Normalize(q);
     }
 
     /// <summary>The Euler angles of a rotation, each in 0 to 360.</summary>

@@ -44,7 +44,26 @@ public sealed class GameObject : EngineObject
     public Scene Scene { get; internal set; }
 
     /// <summary>The physics layer of the object's colliders, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+            {
+                return;
+            }
+
+            field = value;
+            foreach (var component in _components)
+            {
+                if (component is Collider collider)
+                {
+                    collider.LayerChanged();
+                }
+            }
+        }
+    }
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;

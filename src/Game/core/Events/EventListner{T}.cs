@@ -10,6 +10,9 @@ public abstract class EventListner<T> : Behaviour
 
     internal EventChannel_SO<T>? _channel;
 
+    // Made once: a removal with a fresh method-group delegate would allocate one each time a runner goes.
+    private Action<T>? _forwarder;
+
     // The channel the forwarder went on, so a channel swapped while enabled does not keep a stale forwarder.
     private EventChannel_SO<T>? _registeredOn;
 
@@ -20,14 +23,14 @@ public abstract class EventListner<T> : Behaviour
             return;
         }
 
-        // Target and method of this delegate are the response list and its Invoke, so OnDisable's fresh one is equal.
-        _channel.OnEventRaise.Add(OnEventRaise.Invoke);
+        _forwarder ??= OnEventRaise.Invoke;
+        _channel.OnEventRaise.Add(_forwarder);
         _registeredOn = _channel;
     }
 
     protected override void OnDisable()
     {
-        _registeredOn?.OnEventRaise.Remove(OnEventRaise.Invoke);
+        _registeredOn?.OnEventRaise.Remove(_forwarder!);
         _registeredOn = null;
     }
 }

@@ -10,8 +10,8 @@ namespace VELTRIX;
 /// "d.dddE+XX".
 /// </summary>
 /// <remarks>
-/// The runtime's own "G15" rounds exact ties to even (1234567890123445 gives ...344), so the digits are taken from
-/// the exact binary value here instead.
+/// The runtime's own "G15" rounds exact ties to even (1234567890123445 gives ...344), so a value that may be such a
+/// tie takes its digits from the exact binary value instead.
 /// </remarks>
 internal static class GeneralNumberFormat
 {
@@ -36,6 +36,19 @@ internal static class GeneralNumberFormat
             return "0";
         }
 
+        // Away from ties G15 writes the same text without big integers, so a castle hit pays only for the string.
+        Span<char> buffer = stackalloc char[32];
+        if (!MayBeTie(value, buffer) && value.TryFormat(buffer, out var written, "G15", CultureInfo.InvariantCulture))
+        {
+            return new string(buffer[..written]);
+        }
+
+        return FormatExactly(value);
+    }
+
+    /// <summary>The text worked out from the value's exact decimal digits.</summary>
+    internal static string FormatExactly(double value)
+    {
         var (digits, decimalExponent) = RoundedDigits(Math.Abs(value));
         var text = new StringBuilder(24);
         if (value < 0)
@@ -53,6 +66,23 @@ internal static class GeneralNumberFormat
         }
 
         return text.ToString();
+    }
+
+    // A tie needs an exact 5 as the 16th significant digit, so a 16th digit other than 5 rules one out.
+    private static bool MayBeTie(double value, Span<char> buffer)
+    {
+        if (!value.TryFormat(buffer, out var written, "E15", CultureInfo.InvariantCulture))
+        {
+            return true;
+        }
+
+        var text = buffer[..written];
+        if (text[0] == '-')
+        {
+            text = text[1..];
+        }
+
+        return text[16] == '5';
     }
 
     /// <summary>The significant digits of a positive finite value rounded to fifteen, without trailing zeros, and the power of ten of the first.</summary>
