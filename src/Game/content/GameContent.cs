@@ -5,8 +5,8 @@ public sealed class GameContent(LevelSet levels, AudioTuning audio, FireTuning f
 {
     public IReadOnlyList<LevelLayout> Layouts { get; } = levels.Layouts;
 
-    /// <summary>What each pass through the layouts after the first scales their multipliers by.</summary>
-    public float PassGrowth { get; } = levels.PassGrowth;
+    /// <summary>How much each pass through the layouts after the first adds to their multipliers, in layout multipliers.</summary>
+    public float PassStep { get; } = levels.PassStep;
 
     public AudioTuning Audio { get; } = audio;
 

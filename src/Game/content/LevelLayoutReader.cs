@@ -23,11 +23,11 @@ public static class LevelLayoutReader
             throw new ContentException("Levels/levels.json", "layouts", $"must be at least 1 (is {count})");
         }
 
-        // Without a growth, every pass plays its layouts at their own multipliers.
-        var growth = list.PassGrowth ?? 1f;
-        if (!float.IsFinite(growth) || growth < 1f)
+        // Without a step, every pass plays its layouts at their own multipliers.
+        var step = list.PassStep ?? 0f;
+        if (!float.IsFinite(step) || step < 0f)
         {
-            throw new ContentException("Levels/levels.json", "passGrowth", $"must be 1 or more (is {growth})");
+            throw new ContentException("Levels/levels.json", "passStep", $"must be 0 or more (is {step})");
         }
 
         var layouts = new List<LevelLayout>(count);
@@ -36,7 +36,7 @@ public static class LevelLayoutReader
             layouts.Add(Read(Path.Combine(levelsFolder, FileName(n)), n));
         }
 
-        return new LevelSet(layouts, growth);
+        return new LevelSet(layouts, step);
     }
 
     /// <summary>Reads and checks one layout file.</summary>

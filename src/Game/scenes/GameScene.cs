@@ -24,7 +24,7 @@ internal static class GameScene
         new GameObject(runtime, "LevelManager", managersObject.Transform).AddComponent(new LevelManager
         {
             _totalLevels = context.Content.Layouts.Count,
-            _passGrowth = context.Content.PassGrowth,
+            _passStep = context.Content.PassStep,
             _setLvlCount = channels.SetLvlCount,
         });
         new GameObject(runtime, "CoinManager", managersObject.Transform).AddComponent(new CoinManager

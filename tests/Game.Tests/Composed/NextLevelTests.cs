@@ -33,7 +33,7 @@ public sealed class NextLevelTests
         Assert.Equal(1, wins);
         Assert.Equal(coins, CoinManager.coins.ToString());
         // Untouched: the first layout's castle on the second pass.
-        var untouched = game.World.Context.Content.Layouts[0].Multiplier * game.World.Context.Content.PassGrowth * 1000;
+        var untouched = game.World.Context.Content.Layouts[0].Multiplier * (1 + game.World.Context.Content.PassStep) * 1000;
         Assert.Equal(untouched, game.World.Find<VELTRIX.Castle>().GetValue().ToDouble());
     }
 }

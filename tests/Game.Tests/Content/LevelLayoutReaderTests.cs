@@ -71,17 +71,17 @@ public sealed class LevelLayoutReaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"layouts\": 1 }", null, 1f)]
-    [InlineData("{ \"layouts\": 1, \"passGrowth\": 4 }", null, 4f)]
-    [InlineData("{ \"layouts\": 1, \"passGrowth\": 0.5 }", "1 or more", 0f)]
-    [InlineData("{ \"layouts\": 1, \"passGrowth\": \"fast\" }", "not valid", 0f)]
-    public void PassGrowth_DefaultsToOne_AndMustNotShrinkTheLevels(string list, string? problem, float growth)
+    [InlineData("{ \"layouts\": 1 }", null, 0f)]
+    [InlineData("{ \"layouts\": 1, \"passStep\": 0.5 }", null, 0.5f)]
+    [InlineData("{ \"layouts\": 1, \"passStep\": -1 }", "0 or more", 0f)]
+    [InlineData("{ \"layouts\": 1, \"passStep\": \"fast\" }", "not valid", 0f)]
+    public void PassStep_DefaultsToNone_AndMustNotShrinkTheLevels(string list, string? problem, float growth)
     {
         File.WriteAllText(Path.Combine(_folder, "levels.json"), list);
         Write(Good);
         if (problem is null)
         {
-            Assert.Equal(growth, LevelLayoutReader.ReadAll(_folder).PassGrowth);
+            Assert.Equal(growth, LevelLayoutReader.ReadAll(_folder).PassStep);
             return;
         }
 
@@ -91,10 +91,11 @@ public sealed class LevelLayoutReaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2f, 3f, 0, 2f)]
-    [InlineData(2f, 3f, 2, 18f)]
-    [InlineData(2f, 3f, -1, 2f)]
-    [InlineData(2f, 1000f, 40, 1e30f)]
+    [InlineData(2f, 1f, 0, 2f)]
+    [InlineData(2f, 1f, 3, 8f)]
+    [InlineData(2f, 0.5f, 2, 4f)]
+    [InlineData(2f, 1f, -1, 2f)]
+    [InlineData(1e29f, 1000f, 40, 1e30f)]
     public void PassMultiplier_GrowsByPass_AndStaysFinite(float layout, float growth, int pass, float expected)
         => Assert.Equal(expected, LevelSet.PassMultiplier(layout, growth, pass));
 

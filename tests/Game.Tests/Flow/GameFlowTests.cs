@@ -52,9 +52,9 @@ public sealed class GameFlowTests
         world.StartGameScene();
 
         var content = world.Context.Content;
-        Assert.True(content.PassGrowth > 1f, "the shipped levels grow from pass to pass");
+        Assert.True(content.PassStep > 0f, "the shipped levels grow from pass to pass");
         var layout = content.Layouts[stored % content.Layouts.Count];
-        var expected = layout.Multiplier * 1000.0 * Math.Pow(content.PassGrowth, stored / content.Layouts.Count);
+        var expected = layout.Multiplier * 1000.0 * (1 + (content.PassStep * (stored / content.Layouts.Count)));
         Assert.Equal(expected, world.Find<VELTRIX.Castle>().GetValue().ToDouble(), expected * 1e-6);
     }
 

@@ -10,7 +10,7 @@ public sealed class LevelManager : Behaviour, IInitialize
     public static int currentLevel;
 
     internal int _totalLevels;
-    internal float _passGrowth = 1f;
+    internal float _passStep;
     internal Level? _currentLvl;
     internal IntEventChannel_SO? _setLvlCount;
 
@@ -42,7 +42,7 @@ public sealed class LevelManager : Behaviour, IInitialize
         // Later passes through the layouts play them harder, so a board grown for the last layout still meets a match.
         if (_totalLevels > 0)
         {
-            _currentLvl._multiplierValue = LevelSet.PassMultiplier(_currentLvl._multiplierValue, _passGrowth, currentLevel / _totalLevels);
+            _currentLvl._multiplierValue = LevelSet.PassMultiplier(_currentLvl._multiplierValue, _passStep, currentLevel / _totalLevels);
         }
 
         _currentLvl.ApplyMultiplier();
