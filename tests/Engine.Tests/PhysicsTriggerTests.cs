@@ -82,6 +82,12 @@ public sealed class PhysicsTriggerTests
         Assert.True(ball.Transform.Position.Y < -3f, $"the floor still held the ball up at {ball.Transform.Position.Y}");
         Assert.Equal([ballCollider], below.GetComponent<PhysicsProbe>()!.TriggerEnters);
         Assert.Equal([floor, below], ball.GetComponent<PhysicsProbe>()!.TriggerEnters.Cast<BoxCollider>());
+
+        // Solid again, it lands on the next floor down and stays there.
+        rig.Box("lower floor", new Vector3(0f, -20f, 0f), new Vector3(8f, 1f, 8f));
+        ballCollider.IsTrigger = false;
+        rig.Step(240);
+        Assert.InRange(ball.Transform.Position.Y, -19.05f, -18.95f);
     }
 
     [Fact]

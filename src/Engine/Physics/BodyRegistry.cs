@@ -14,6 +14,7 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
     private readonly List<Collider> _dirtyColliders = [];
     private readonly List<Rigidbody> _massDirty = [];
     private readonly List<BallSocketJoint> _joints = [];
+    private readonly List<Arbiter> _endedContacts = [];
     private bool _bodiesLeft;
     private bool _staticsLeft;
     private bool _forcesLeft;
@@ -152,6 +153,45 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         {
             Attach(world, collider, target, fixedDt);
         }
+        else if (collider.Shape is not null && collider.TriggerStale)
+        {
+            SwitchTrigger(world, collider);
+        }
+
+        collider.TriggerStale = false;
+    }
+
+    private void SwitchTrigger(World world, Collider collider)
+    {
+        if (!collider.IsTrigger)
+        {
+            triggers.Remove(collider);
+            return;
+        }
+
+        if (!collider.ListedAsTrigger)
+        {
+            triggers.Add(collider);
+        }
+
+        // A contact that already exists would last until it breaks; a trigger pushes nothing from now on.
+        var body = collider.StaticBody ?? collider.Owner!.Body!;
+        var shapeId = collider.Shape!.ShapeId;
+        foreach (var arbiter in body.Contacts)
+        {
+            ref var key = ref arbiter.Handle.Data.Key;
+            if (key.Key1 == shapeId || key.Key2 == shapeId)
+            {
+                _endedContacts.Add(arbiter);
+            }
+        }
+
+        foreach (var arbiter in _endedContacts)
+        {
+            world.Remove(arbiter);
+        }
+
+        _endedContacts.Clear();
     }
 
     private void Attach(World world, Collider collider, Rigidbody? target, float fixedDt)

@@ -24,7 +24,7 @@ public abstract class Collider : Behaviour
             if (_isTrigger != value)
             {
                 _isTrigger = value;
-                ShapeChanged();
+                TriggerChanged();
             }
         }
     }
@@ -61,6 +61,9 @@ public abstract class Collider : Behaviour
     /// <summary>Set when the shape must be rebuilt at the next fixed point.</summary>
     internal bool ShapeStale { get; set; }
 
+    /// <summary>Set when the shape in the world must join or leave the trigger list at the next fixed point.</summary>
+    internal bool TriggerStale { get; set; }
+
     internal bool IsDirty { get; set; }
 
     /// <summary>True while the collider sits in the world's list of static colliders.</summary>
@@ -89,6 +92,17 @@ public abstract class Collider : Behaviour
     private protected void ShapeChanged()
     {
         ShapeStale = true;
+        if (IsCreated)
+        {
+            Runtime.Physics.MarkDirty(this);
+        }
+    }
+
+    // The shape stays as it is: only its listing and its contacts change, which costs far less than a new shape in
+    // the tree when a crowd reaches the castle and each of its runners turns into a trigger.
+    private void TriggerChanged()
+    {
+        TriggerStale = true;
         if (IsCreated)
         {
             Runtime.Physics.MarkDirty(this);
