@@ -4,21 +4,29 @@ namespace Gatecrash.Bench;
 internal static class Suite
 {
     // Each part measures its own figures into the shared table, in the table's order.
-    private static readonly Action<SuiteTable>[] _parts =
+    private static readonly (string Name, Action<SuiteTable> Run)[] _parts =
     [
-        SimulatedFramePart.Run,
-        DrawnFramePart.Run,
-        StartUpPart.Run,
-        MemoryPart.Run,
+        ("sim", SimulatedFramePart.Run),
+        ("draw", DrawnFramePart.Run),
+        ("startup", StartUpPart.Run),
+        ("memory", MemoryPart.Run),
     ];
 
+    /// <summary>Measures every part, or only the parts named after "all" (sim, draw, startup, memory).</summary>
     public static int Run(string[] args)
     {
-        _ = args;
-        var table = new SuiteTable();
-        foreach (var part in _parts)
+        ArgumentNullException.ThrowIfNull(args);
+        var unknown = args.Where(arg => !_parts.Any(part => part.Name == arg)).ToArray();
+        if (unknown.Length > 0)
         {
-            part(table);
+            Console.Error.WriteLine($"Gatecrash.Bench all: no part named {string.Join(", ", unknown)}; the parts are {string.Join(", ", _parts.Select(part => part.Name))}");
+            return 2;
+        }
+
+        var table = new SuiteTable();
+        foreach (var part in _parts.Where(part => args.Length == 0 || args.Contains(part.Name)))
+        {
+            part.Run(table);
         }
 
         table.Print(Console.Out);
