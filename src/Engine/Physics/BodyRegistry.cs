@@ -132,6 +132,18 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
     }
 
     /// <summary>Forgets every body; the Jitter world they lived in is gone.</summary>
+    /// <summary>Drops list room left over from bodies that have gone.</summary>
+    public void TrimExcess()
+    {
+        _dirtyBodies.TrimExcess();
+        _dirtyColliders.TrimExcess();
+        _massDirty.TrimExcess();
+        _endedContacts.TrimExcess();
+        Bodies.TrimExcess();
+        StaticColliders.TrimExcess();
+        Forces.TrimExcess();
+    }
+
     public void Clear()
     {
         Bodies.Clear();

@@ -24,6 +24,13 @@ internal sealed class ContactRecorder
         _seen.Clear();
     }
 
+    /// <summary>Drops room left over from a crowd that has gone.</summary>
+    public void TrimExcess()
+    {
+        Events.TrimExcess();
+        _seen.TrimExcess();
+    }
+
     private void OnBeginCollide(Arbiter arbiter)
     {
         // The arbiter is pooled: copy what is needed now and keep no reference.

@@ -72,6 +72,12 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public int MultiThreadThreshold { get; set; } = 200;
 
+    /// <summary>
+    /// How big a crowd the world makes room for when it is made, before the first body joins. Set it before the first
+    /// body: a crowd up to this size then allocates no room of Jitter's own in the middle of play.
+    /// </summary>
+    public int ReservedBodies { get; set; }
+
     /// <summary>Whether the last physics step ran on worker threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
 
@@ -199,6 +205,22 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Runs at the end of the frame: bodies of objects destroyed in it leave the world.</summary>
     internal void Commit() => Flush();
 
+    /// <summary>Drops the room lists and Jitter's storage grew to for bodies that have gone; call after a commit.</summary>
+    internal void TrimExcess()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _world?.Trim();
+        _registry.TrimExcess();
+        _triggers.TrimExcess();
+        _contacts.TrimExcess();
+        _fellAsleep.TrimExcess();
+        _triggerEnters.TrimExcess();
+    }
+
     /// <summary>Sends the press callback to the object whose collider is nearest along the main camera's ray through the press point.</summary>
     internal void RunPointerPress()
     {
@@ -236,6 +258,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             _world = new World();
             ApplySettings(_world);
+            WorldWarmUp.Run(_world, ReservedBodies);
             _world.Gravity = _gravity.ToJitter();
             _world.BroadPhaseFilter = _filter;
             _world.DynamicTree.Filter = _treeFilter;

@@ -30,6 +30,14 @@ internal sealed class TriggerTracker(ContactFilter filter)
         }
     }
 
+    /// <summary>Drops room left over from a crowd that has gone.</summary>
+    public void TrimExcess()
+    {
+        _found.TrimExcess();
+        _inside.TrimExcess();
+        _wasInside.TrimExcess();
+    }
+
     /// <summary>Adds an event for every pair that overlaps now and did not at the previous call.</summary>
     public void Detect(DynamicTree tree, List<PhysicsEvent> enters)
     {

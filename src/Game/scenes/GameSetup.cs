@@ -17,6 +17,7 @@ public static class GameSetup
         var context = new GameContext(runtime, content, new GameChannels(), GameSounds.Create(content.Audio));
         LevelTemplates.Register(context);
         ConfigureCollisions(runtime.Physics.Layers);
+        runtime.Physics.ReservedBodies = 4096;
         runtime.Scenes.Register(BootScene, "Boot", _ => VELTRIX.BootScene.Build(context));
         runtime.Scenes.Register(GameScene, "Game", _ => VELTRIX.GameScene.Build(context));
         return context;
