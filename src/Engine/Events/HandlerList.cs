@@ -11,6 +11,7 @@ namespace Gatecrash.Engine;
 /// </remarks>
 internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
 {
+    private const int ShrinkFrom = 64;
     private readonly Dictionary<TDelegate, HandlerEntry<TDelegate>> _latestEqual = [];
     private HandlerEntry<TDelegate>?[] _slots = [];
     private int _used;
@@ -102,5 +103,12 @@ internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
         Array.Clear(_slots, write, _used - write);
         _used = write;
         _holes = 0;
+
+        // A crowd's handlers have gone: give back most of the room they took, keeping some for the next one.
+        if (_slots.Length >= ShrinkFrom && write <= _slots.Length / 8)
+        {
+            Array.Resize(ref _slots, Math.Max(4, write * 2));
+            _latestEqual.TrimExcess();
+        }
     }
 }

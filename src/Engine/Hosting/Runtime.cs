@@ -14,6 +14,7 @@ public sealed class Runtime : IDisposable
     private readonly List<Action> _postedBatch = [];
     private int _nextInstanceId;
     private PublisherSdk? _sdk;
+    private bool _trimDue;
 
     /// <summary>Makes a runtime; without a data path it uses the per-user data folder.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -105,6 +106,16 @@ public sealed class Runtime : IDisposable
 
     internal void QueueDestroy(EngineObject obj) => Lifecycle.QueueDestroy(obj);
 
+    private void TrimExcess()
+    {
+        _posted.TrimExcess();
+        _postedBatch.TrimExcess();
+        Lifecycle.TrimExcess();
+        Tweens.TrimExcess();
+        Rendering.TrimExcess();
+        Physics.TrimExcess();
+    }
+
     /// <summary>Runs one frame of dt seconds, in the fixed frame order.</summary>
     public void Tick(float dt)
     {
@@ -149,12 +160,24 @@ public sealed class Runtime : IDisposable
         Scenes.Advance();
         Lifecycle.ProcessDestroys();
         Physics.Commit();
+        if (_trimDue)
+        {
+            _trimDue = false;
+            TrimExcess();
+        }
 
         // The frame's writes reach the disk together, once.
         Store.SaveIfChanged();
 
         Time.FrameCount++;
     }
+
+    /// <summary>
+    /// Asks the runtime to hand back, at the end of this frame, the room its lists, pools and physics world grew to for
+    /// objects that are gone. They keep their high-water mark otherwise, so one big crowd would hold its memory for the
+    /// rest of the session. Call it where most objects have just gone, such as between levels: the next crowd grows it again.
+    /// </summary>
+    public void TrimAfterFrame() => _trimDue = true;
 
     /// <summary>Frees what the runtime holds outside managed memory (the physics world's buffers).</summary>
     public void Dispose() => Physics.Dispose();

@@ -9,6 +9,8 @@ internal sealed class RegisteredList<T> where T : class, IRegistered
 
     public T this[int index] => _items[index];
 
+    public void TrimExcess() => _items.TrimExcess();
+
     public void Add(T item)
     {
         if (item.RegistrySlot >= 0)

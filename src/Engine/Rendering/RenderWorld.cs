@@ -33,6 +33,16 @@ public sealed class RenderWorld
     /// <summary>The number of live particle effects.</summary>
     public int ParticleEffectCount => Particles.Count;
 
+    /// <summary>Drops list room left over from renderers that have gone.</summary>
+    internal void TrimExcess()
+    {
+        Renderers.TrimExcess();
+        Texts.TrimExcess();
+        Particles.TrimExcess();
+        Shadows.TrimExcess();
+        Lights.TrimExcess();
+    }
+
     /// <summary>The first live directional light, or null.</summary>
     public DirectionalLight? MainLight => Lights.Count > 0 ? Lights[0] : null;
 }

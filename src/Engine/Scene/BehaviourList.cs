@@ -73,6 +73,14 @@ internal sealed class BehaviourList(int slotIndex)
         _pending.Clear();
     }
 
+    /// <summary>Closes the holes, then drops the room left over from members that have gone.</summary>
+    public void TrimExcess()
+    {
+        Commit();
+        _items.TrimExcess();
+        _pending.TrimExcess();
+    }
+
     /// <summary>The number of slots after the last commit; slots emptied since read as null.</summary>
     public int SlotCount => _items.Count;
 

@@ -18,6 +18,20 @@ internal sealed class Lifecycle(Runtime runtime)
 
     public bool HasPendingDestroys => _destroyQueue.Count > 0;
 
+    /// <summary>Drops the room the lists grew to for behaviours that have gone; between frames only.</summary>
+    public void TrimExcess()
+    {
+        _updates.TrimExcess();
+        _lateUpdates.TrimExcess();
+        _fixedUpdates.TrimExcess();
+        _pauseListeners.TrimExcess();
+        _startQueue.TrimExcess();
+        _destroyQueue.TrimExcess();
+        _destroyBatch.TrimExcess();
+        _listPool.Clear();
+        _flagPool.Clear();
+    }
+
     public void Activate(Behaviour behaviour)
     {
         if (behaviour.IsDestroyed)

@@ -27,6 +27,17 @@ public sealed class TweenEngine
 
     internal RandomSource Random => _runtime.Random;
 
+    /// <summary>Drops the room the list, the id tables and the pools of finished tweens grew to; between frames only.</summary>
+    internal void TrimExcess()
+    {
+        _tweens.TrimExcess();
+        _ids.TrimExcess();
+        _floats.Clear();
+        _vectors.Clear();
+        _rotations.Clear();
+        _shakes.Clear();
+    }
+
     /// <summary>Tweens a number through a getter and a setter; bind an owner if the setter touches an object that can be destroyed.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float to, float duration)
     {

@@ -9,6 +9,12 @@ internal sealed class TweenIdIndex
     private readonly Dictionary<int, Tweener> _byInt = [];
     private readonly Dictionary<string, Tweener> _byText = new(StringComparer.Ordinal);
 
+    public void TrimExcess()
+    {
+        _byInt.TrimExcess();
+        _byText.TrimExcess();
+    }
+
     /// <summary>Adds a tween under the id it carries. The chain head's previous link points at the tail.</summary>
     public void Add(Tweener tween)
     {

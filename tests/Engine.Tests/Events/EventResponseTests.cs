@@ -167,6 +167,39 @@ public sealed class EventResponseTests
     }
 
     [Fact]
+    public void ACrowdOfHandlersThatLeaves_LeavesTheRestInOrder_AndTheListGrowsAgain()
+    {
+        // Most of a long list going at once is where the list gives back its room: the rest must keep order and stay removable.
+        var response = new EventResponse();
+        var seen = new List<int>();
+        var handlers = Enumerable.Range(0, 1_000).Select(i => new Action(() => seen.Add(i))).ToArray();
+        foreach (var handler in handlers)
+        {
+            response.Add(handler);
+        }
+
+        foreach (var handler in handlers.Where((_, i) => i % 100 != 0))
+        {
+            response.Remove(handler);
+        }
+
+        response.Invoke();
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i * 100), seen);
+
+        Assert.True(response.Remove(handlers[500]));
+        foreach (var handler in handlers.Take(50))
+        {
+            response.Add(handler);
+        }
+
+        seen.Clear();
+        response.Invoke();
+        Assert.Equal([0, 100, 200, 300, 400, 600, 700, 800, 900, .. Enumerable.Range(0, 50)], seen);
+        Assert.True(response.Remove(handlers[0]));
+        Assert.Equal(58, response.Count);
+    }
+
+    [Fact]
     public void Remove_OfHandlersAddedTwiceAmongOthers_TakesTheLatestCopyEachTime()
     {
         var response = new EventResponse();

@@ -46,6 +46,9 @@ public sealed class LevelManager : Behaviour, IInitialize
         }
 
         _currentLvl.ApplyMultiplier();
+
+        // The last level's crowd is cleared away in this frame; without this its room stays held for the session.
+        Runtime.TrimAfterFrame();
         Runtime.Sdk.LevelStarted(currentLevel);
     }
 
