@@ -12,7 +12,10 @@ public sealed class Castle : Behaviour
     private const float ShakeSpread = 90f;
 
     internal WorldText? _valueTxt;
-    internal string _valueString = "0";
+    private BigDouble _value;
+    private string _storedText = "0";
+    private bool _storedTextStale;
+    private bool _textStale;
     internal EnemyCharacter? _enemyCharacter;
     internal WinningCharacter? _winningCharacter;
     internal Flag? _flag;
@@ -23,12 +26,35 @@ public sealed class Castle : Behaviour
 
     private int TweenId => Transform.InstanceId;
 
-    public BigDouble GetValue() => BigDouble.Parse(_valueString);
+    /// <summary>The value in its stored text form; the castle itself counts in numbers, so a hit costs no text.</summary>
+    internal string _valueString
+    {
+        get
+        {
+            if (_storedTextStale)
+            {
+                _storedTextStale = false;
+                _storedText = _value.ToString();
+            }
+
+            return _storedText;
+        }
+
+        set
+        {
+            _value = BigDouble.Parse(value);
+            _storedText = value;
+            _storedTextStale = false;
+        }
+    }
+
+    public BigDouble GetValue() => _value;
 
     public void SetValue(string value)
     {
         _valueString = value;
-        _valueTxt!.Text = BigDouble.ReturnPostFixNatural(GetValue());
+        _textStale = false;
+        _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value);
     }
 
     /// <summary>The second half of the finale, once the camera shows the castle: the defender falls, the flag turns, the victor appears.</summary>
@@ -49,12 +75,16 @@ public sealed class Castle : Behaviour
 
         if (!_isWon)
         {
-            _valueString = (GetValue() - projectile.value).ToString();
+            _value -= projectile.value;
+            _storedTextStale = true;
 
-            // The text is written before the board goes, so a value below zero is never on screen.
-            _valueTxt!.Text = BigDouble.ReturnPostFixNatural(GetValue());
-            if (GetValue() <= BigDouble.Zero)
+            // A crowd hits many times a frame: the board is written once, at the frame's end.
+            _textStale = true;
+            if (_value <= BigDouble.Zero)
             {
+                // The text is written before the board goes, so a value below zero is never on screen.
+                _textStale = false;
+                _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value);
                 _isWon = true;
                 _valueTxt.Transform.Parent!.Parent!.GameObject.Hide();
                 _particles!.Play();
@@ -69,6 +99,15 @@ public sealed class Castle : Behaviour
 
         projectile.Burst();
         projectile.GiveCoins();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_textStale)
+        {
+            _textStale = false;
+            _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value);
+        }
     }
 
     protected override void OnDestroy() => Tweens.Kill(TweenId);
