@@ -21,6 +21,12 @@ public static class ItemModels
     // The meshes are laid out at unit size; on the board they stand this much bigger, filling most of a cell.
     private const float ModelScale = 1.15f;
 
+    /// <summary>How high above its cell's tile the tallest model reaches (the launch tower's crown).</summary>
+    public const float TallestTop = BoardArt.TileTop + (2.1f * ModelScale);
+
+    /// <summary>How far ahead of its cell's centre the longest barrel reaches, and at what height.</summary>
+    public static readonly Vector2 LongestReach = new(1.65f * ModelScale, BoardArt.TileTop + (1.4f * ModelScale));
+
     private static readonly Material _metal = Materials.Of("item/metal", Color.FromHex("#3A4052"));
     private static readonly Material _unset = Materials.Of("item/unset", Color.FromHex("#B8C0CC"));
     private static readonly Quaternion _alongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);

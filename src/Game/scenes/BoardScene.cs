@@ -5,9 +5,10 @@ namespace VELTRIX;
 /// <summary>Adds the board's part of the game scene: the board with its controls, and the tutorial that guides the first plays.</summary>
 internal static class BoardScene
 {
-    public static TutorialManager Build(GameContext context, Canvas hud, GameObject purchasePanel, CameraController camera)
+    public static TutorialManager Build(GameContext context, Canvas hud, GameObject purchasePanel, RectTransform timerBar, CameraController camera)
     {
-        BoardBuilder.Build(context, purchasePanel, camera);
+        var board = BoardBuilder.Build(context, purchasePanel, camera);
+        TrackScene.KeepBarClearOf(timerBar, board);
 
         // The track's spawner gates make their runners from the catalogue the board holds.
         TrackCatalogue.Source = () => NodeManager.instance?._allDragablesData_SO;

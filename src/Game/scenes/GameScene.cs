@@ -43,8 +43,8 @@ internal static class GameScene
         Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
         Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
         BuildParticles(runtime, managersObject.Transform);
-        var fire = TrackScene.Build(context, purchasePanel.Transform);
-        var tutorial = BoardScene.Build(context, hud, purchasePanel, camera);
+        var (fire, timerBar) = TrackScene.Build(context, purchasePanel.Transform);
+        var tutorial = BoardScene.Build(context, hud, purchasePanel, timerBar, camera);
         fire._onSpeedTap = tutorial.OnSpeedTap;
         BuildAudio(runtime, context.Sounds);
 

@@ -6,7 +6,7 @@ namespace VELTRIX;
 /// <summary>Adds the shooting track's parts to the game scene: the fire clock with its timer bar and its tap input.</summary>
 internal static class TrackScene
 {
-    public static FireManager Build(GameContext context, Transform purchasePanel)
+    public static (FireManager Fire, RectTransform TimerBar) Build(GameContext context, Transform purchasePanel)
     {
         var runtime = context.Runtime;
         var channels = context.Channels;
@@ -29,7 +29,13 @@ internal static class TrackScene
         Wiring.Listen(fireObject, channels.OnInit, fireManager.Init);
         Wiring.Listen(fireObject, channels.WinCastle, fireManager.OnWinCastle);
         fireObject.AddComponent(new FireTapInput { _fireManager = fireManager, _trackAreaBottom = bar });
-        return fireManager;
+        return (fireManager, bar);
+    }
+
+    /// <summary>Makes the timer bar rise above the board when its grids grow up the screen.</summary>
+    public static void KeepBarClearOf(RectTransform bar, NodeManager board)
+    {
+        bar.GameObject.AddComponent(new TimerBarPlacement { _bar = bar, _board = board });
     }
 
     // A gold bar in a dark rounded frame just above the board; it fills while taps hold the clock's multiplier up.

@@ -88,6 +88,52 @@ public sealed class GridUnlockTests
     }
 
     [Fact]
+    public void TheTimerBar_StaysWhereItIsOverASmallBoard_AndRisesClearOfEveryCellAsTheBoardGrows()
+    {
+        using var game = BoardWorld.Start();
+        var bar = game.World.FindObject("Timer Bar").GetComponent<RectTransform>()!;
+        game.Runtime.Tick(1f / 60f);
+        var rest = bar.AnchoredPosition;
+        Assert.True(bar.ScreenBounds.Max.Y < HighestCellTop(game), "the bar covers the first grid");
+
+        var board = game.Board;
+        foreach (var level in board._reqLvlsToUnlockNewGrid)
+        {
+            board.CheckGridUnlock(level - 1);
+        }
+
+        game.Runtime.Tick(1f / 60f);
+        Assert.True(bar.AnchoredPosition.Y > rest.Y, "the bar did not rise with a board grown to every grid");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            // Every frame of the camera's move to the new view, not only where it ends.
+            game.Runtime.Tick(1f / 60f);
+            Assert.True(bar.ScreenBounds.Max.Y < HighestCellTop(game), $"the bar covers the board in frame {frame}");
+        }
+    }
+
+    // The highest point on screen of any shown cell's pick volume, which holds its standing item.
+    private static float HighestCellTop(BoardWorld game)
+    {
+        var camera = game.Runtime.MainCamera!;
+        var top = float.MaxValue;
+        foreach (var node in game.Board._allNodes)
+        {
+            var box = (BoxCollider)node._coll!;
+            foreach (var x in new[] { -0.5f, 0.5f })
+            {
+                foreach (var z in new[] { -0.5f, 0.5f })
+                {
+                    var corner = node.Transform.TransformPoint(box.Center + (box.Size * new Vector3(x, 0.5f, z)));
+                    top = MathF.Min(top, camera.WorldToScreenPoint(corner).Y);
+                }
+            }
+        }
+
+        return top;
+    }
+
+    [Fact]
     public void CastleWon_MovesTheCameraToTheCastleView_InSevenTenths_WithTheWinSoundFirst()
     {
         using var game = BoardWorld.Start();
