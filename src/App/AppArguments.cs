@@ -18,7 +18,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
           --shots DIR           with --window: save volley.png, finale.png and victory.png of the last level in DIR
           --startup-report      print the milliseconds from process start to the game's first frame and to the first
                                 frame that answers a press on the board, then close the window
-          --memory-report       with --autoplay: print the peak working set and the gen-2 collections during play at exit
+          --memory-report       with --autoplay: print the peak working set and the gen-2 collections after start-up at exit
         """;
 
     /// <summary>Reads the arguments; a bad one throws with a message for the player.</summary>

@@ -14,9 +14,10 @@ internal static class AutoplayCommand
         Console.WriteLine(AutoplayTable.Header);
         var wall = Stopwatch.StartNew();
         var gen2AtStart = GC.CollectionCount(2);
+        void StartUpOver() => gen2AtStart = GC.CollectionCount(2);
         try
         {
-            var rows = arguments.Window ? InWindow(context, arguments, levels) : Headless(context, arguments, levels);
+            var rows = arguments.Window ? InWindow(context, arguments, levels, StartUpOver) : Headless(context, arguments, levels, StartUpOver);
             Console.WriteLine();
             Console.WriteLine($"{rows.Count} of {levels} levels won in {wall.Elapsed.TotalSeconds:F1} s of wall-clock time");
             Console.Write(AutoplayTable.Format(rows));
@@ -44,7 +45,7 @@ internal static class AutoplayCommand
         }
     }
 
-    private static IReadOnlyList<AutoplayRow> Headless(GameContext context, AppArguments arguments, int levels)
+    private static IReadOnlyList<AutoplayRow> Headless(GameContext context, AppArguments arguments, int levels, Action startUpOver)
     {
         var host = new HeadlessHost(context.Runtime);
         try
@@ -54,7 +55,7 @@ internal static class AutoplayCommand
                 host.Step();
                 return true;
             })
-            { MeasureHeap = arguments.Soak }.Play(levels, Print);
+            { MeasureHeap = arguments.Soak, StartUpOver = startUpOver }.Play(levels, Print);
         }
         finally
         {
@@ -63,11 +64,11 @@ internal static class AutoplayCommand
         }
     }
 
-    private static IReadOnlyList<AutoplayRow> InWindow(GameContext context, AppArguments arguments, int levels)
+    private static IReadOnlyList<AutoplayRow> InWindow(GameContext context, AppArguments arguments, int levels, Action startUpOver)
     {
         using var host = new DesktopHost(context.Runtime);
         host.Open();
-        var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak };
+        var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak, StartUpOver = startUpOver };
         if (arguments.ShotsDir is string dir)
         {
             Directory.CreateDirectory(dir);
@@ -98,12 +99,13 @@ internal static class AutoplayCommand
         return problems.Count == 0 ? 0 : 7;
     }
 
-    // Start-up is everything before play: the runtime, the content and its checks; play starts at the boot scene.
+    // Start-up is everything up to the game scene's first frame, as the start-up figure counts it: the runtime, the
+    // content and its checks, the boot scene, and the physics world's room for a crowd; play starts there.
     private static void PrintMemory(int gen2AtStart)
     {
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: peak-working-set-bytes {self.PeakWorkingSet64}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: gen2-collections-during-play {GC.CollectionCount(2) - gen2AtStart}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: gen2-collections-after-start-up {GC.CollectionCount(2) - gen2AtStart}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: collections-whole-run gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}"));
     }
 

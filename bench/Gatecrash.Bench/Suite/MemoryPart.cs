@@ -19,7 +19,7 @@ internal static class MemoryPart
         {
             var lines = GameProcess.Run(_limit, "--autoplay", Inv($"{Levels}"), "--data-dir", folder, "--seed", "1", "--memory-report");
             var peak = GameProcess.Figure(lines, "memory: peak-working-set-bytes");
-            var gen2 = GameProcess.Figure(lines, "memory: gen2-collections-during-play");
+            var gen2 = GameProcess.Figure(lines, "memory: gen2-collections-after-start-up");
             var whole = lines.First(l => l.StartsWith("memory: collections-whole-run", StringComparison.Ordinal))["memory: collections-whole-run ".Length..];
             table.Add(Section, Inv($"{Levels}-level autoplay from a fresh folder, headless: peak working set (VmHWM), MB"), Inv($"{peak / (1024 * 1024):0}"));
             table.Add(Section, Inv($"{Levels}-level autoplay: gen-2 collections after start-up"), Inv($"{gen2:0}"), "0", gen2 == 0);

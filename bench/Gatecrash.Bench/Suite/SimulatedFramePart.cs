@@ -106,6 +106,10 @@ internal static class SimulatedFramePart
         world.PostStep += onPostStep;
         long steadyBytes = 0, steadyMax = 0, spawnBytes = 0, steadyInStep = 0;
         int steadyFrames = 0, spawnFrames = 0;
+        // Garbage from setting up (the last crowd's world, the fill) is collected first, so the counts are the frames' own.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var gen0 = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
         var gen2 = GC.CollectionCount(2);

@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IDisposable
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private float _dampingDt;
     private bool _disposed;
+    private int _reservedBodies;
+    private Task<World>? _warmWorld;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -73,10 +75,25 @@ public sealed class PhysicsWorld : IDisposable
     public int MultiThreadThreshold { get; set; } = 200;
 
     /// <summary>
-    /// How big a crowd the world makes room for when it is made, before the first body joins. Set it before the first
-    /// body: a crowd up to this size then allocates no room of Jitter's own in the middle of play.
+    /// How big a crowd the world makes room for before the first body joins, so a crowd up to this size allocates no
+    /// room of Jitter's own in the middle of play. Setting it starts that work on a worker thread (it takes a tenth of
+    /// a second or more for thousands) while the game loads; the first body waits for it. Set it before the first body.
     /// </summary>
-    public int ReservedBodies { get; set; }
+    public int ReservedBodies
+    {
+        get => _reservedBodies;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (_world is not null)
+            {
+                throw new InvalidOperationException("Room for bodies is made before the first body joins the world.");
+            }
+
+            _reservedBodies = value;
+            _warmWorld = value == 0 ? null : WorldWarmUp.Start(value);
+        }
+    }
 
     /// <summary>Whether the last physics step ran on worker threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
@@ -144,6 +161,8 @@ public sealed class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _disposed = true;
+        _world ??= _warmWorld?.Result;
+        _warmWorld = null;
         _world?.Dispose();
         _world = null;
         _registry.Clear();
@@ -256,9 +275,9 @@ public sealed class PhysicsWorld : IDisposable
 
         if (_world is null)
         {
-            _world = new World();
+            _world = _warmWorld?.Result ?? new World();
+            _warmWorld = null;
             ApplySettings(_world);
-            WorldWarmUp.Run(_world, ReservedBodies);
             _world.Gravity = _gravity.ToJitter();
             _world.BroadPhaseFilter = _filter;
             _world.DynamicTree.Filter = _treeFilter;

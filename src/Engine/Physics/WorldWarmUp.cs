@@ -15,14 +15,17 @@ internal static class WorldWarmUp
     private const float Radius = 0.2f;
     private const float Spacing = 0.5f;
 
-    /// <summary>Steps a crowd of spheres resting on a floor once, then empties the world again.</summary>
-    public static void Run(World world, int bodies)
+    /// <summary>Makes a world and warms it on a worker thread; nothing else may use Jitter's worker pool meanwhile, so it steps on its own thread.</summary>
+    public static Task<World> Start(int bodies) => Task.Run(() =>
     {
-        if (bodies <= 0)
-        {
-            return;
-        }
+        var world = new World();
+        Run(world, bodies);
+        return world;
+    });
 
+    /// <summary>Steps a crowd of spheres resting on a floor once, then empties the world again.</summary>
+    private static void Run(World world, int bodies)
+    {
         var side = (int)MathF.Ceiling(MathF.Sqrt(bodies));
         var extent = side * Spacing;
         var floor = world.CreateRigidBody();
@@ -36,7 +39,7 @@ internal static class WorldWarmUp
             body.AddShape(new SphereShape(Radius));
         }
 
-        world.Step(1f / 60f, multiThread: true);
+        world.Step(1f / 60f, multiThread: false);
         world.Clear();
     }
 }

@@ -38,6 +38,9 @@ public sealed class Autoplay
     /// <summary>Whether each row carries the managed heap after its level, once the next level has started, after a full collection.</summary>
     public bool MeasureHeap { get; init; }
 
+    /// <summary>Called once start-up is over: the game scene has run its first frame and play begins.</summary>
+    public Action? StartUpOver { get; init; }
+
     /// <summary>Raised with the level number (from 1) at each moment worth a picture.</summary>
     public event Action<int, AutoplayMoment>? Moment;
 
@@ -58,6 +61,7 @@ public sealed class Autoplay
             throw new AutoplayException($"the boot scene did not reach the game in {BootFrames} frames");
         }
 
+        StartUpOver?.Invoke();
         var input = new ScriptedInput(_runtime);
         var player = new AutoPlayer(_runtime, input);
         var channels = _context.Channels;
