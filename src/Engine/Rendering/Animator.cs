@@ -16,9 +16,7 @@ public sealed class Animator : Behaviour
     private Vector3[] _position = [];
     private Vector3[] _rotation = [];
     private Vector3[] _scale = [];
-    private int[][] _channelTargets = [];
-    private int[] _transitionFrom = [];
-    private int[] _transitionTo = [];
+    private AnimatorLayout? _layout;
     private AnimatorController? _bound;
     private int _state = -1;
     private int _previous = -1;
@@ -97,10 +95,11 @@ public sealed class Animator : Behaviour
     private void TakeTransition(AnimatorController controller)
     {
         var clip = controller.Clips[_state];
-        for (var i = 0; i < _transitionTo.Length; i++)
+        var layout = _layout!;
+        for (var i = 0; i < layout.TransitionTo.Length; i++)
         {
             var t = controller.Transitions[i];
-            if (_transitionFrom[i] >= 0 && _transitionFrom[i] != _state)
+            if (layout.TransitionFrom[i] >= 0 && layout.TransitionFrom[i] != _state)
             {
                 continue;
             }
@@ -119,7 +118,7 @@ public sealed class Animator : Behaviour
 
             _previous = _state;
             _previousTime = StateTime;
-            _state = _transitionTo[i];
+            _state = layout.TransitionTo[i];
             StateTime = 0f;
             _blend = 0f;
             return;
@@ -137,6 +136,8 @@ public sealed class Animator : Behaviour
             Accumulate(controller, _previous, _previousTime, 1f - _blend);
         }
 
+        // Only what some clip animates is written: the rest of a transform is left as it stands.
+        var writes = _layout!.Writes;
         for (var i = 0; i < _targets.Length; i++)
         {
             var target = _targets[i];
@@ -145,9 +146,21 @@ public sealed class Animator : Behaviour
                 continue;
             }
 
-            target.LocalPosition = _restPosition[i] + _position[i];
-            target.LocalRotation = _restRotation[i] * Euler.ToQuaternion(_rotation[i]);
-            target.LocalScale = _restScale[i] * (Vector3.One + _scale[i]);
+            var write = writes[i];
+            if ((write & AnimatorLayout.Position) != 0)
+            {
+                target.LocalPosition = _restPosition[i] + _position[i];
+            }
+
+            if ((write & AnimatorLayout.Rotation) != 0)
+            {
+                target.LocalRotation = _restRotation[i] * Euler.ToQuaternion(_rotation[i]);
+            }
+
+            if ((write & AnimatorLayout.Scale) != 0)
+            {
+                target.LocalScale = _restScale[i] * (Vector3.One + _scale[i]);
+            }
         }
     }
 
@@ -155,7 +168,7 @@ public sealed class Animator : Behaviour
     {
         var clip = controller.Clips[state];
         var local = clip.Loop || time < clip.Length ? time : clip.Length;
-        var targets = _channelTargets[state];
+        var targets = _layout!.ChannelTargets[state];
         for (var c = 0; c < clip.Channels.Count; c++)
         {
             var target = targets[c];
@@ -197,42 +210,16 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        var transitions = _bound.Transitions;
-        _transitionFrom = new int[transitions.Count];
-        _transitionTo = new int[transitions.Count];
-        for (var i = 0; i < transitions.Count; i++)
-        {
-            _transitionFrom[i] = _bound.IndexOf(transitions[i].From);
-            _transitionTo[i] = _bound.IndexOf(transitions[i].To);
-        }
-
-        var names = new List<string>();
-        _channelTargets = new int[_bound.StateCount][];
-        for (var s = 0; s < _bound.StateCount; s++)
-        {
-            var channels = _bound.Clips[s].Channels;
-            _channelTargets[s] = new int[channels.Count];
-            for (var c = 0; c < channels.Count; c++)
-            {
-                var index = names.IndexOf(channels[c].Target);
-                if (index < 0)
-                {
-                    names.Add(channels[c].Target);
-                    index = names.Count - 1;
-                }
-
-                _channelTargets[s][c] = index;
-            }
-        }
-
-        _targets = new Transform?[names.Count];
-        _restPosition = new Vector3[names.Count];
-        _restRotation = new Quaternion[names.Count];
-        _restScale = new Vector3[names.Count];
-        _position = new Vector3[names.Count];
-        _rotation = new Vector3[names.Count];
-        _scale = new Vector3[names.Count];
-        for (var i = 0; i < names.Count; i++)
+        _layout = _bound.Layout;
+        var names = _layout.TargetNames;
+        _targets = new Transform?[names.Length];
+        _restPosition = new Vector3[names.Length];
+        _restRotation = new Quaternion[names.Length];
+        _restScale = new Vector3[names.Length];
+        _position = new Vector3[names.Length];
+        _rotation = new Vector3[names.Length];
+        _scale = new Vector3[names.Length];
+        for (var i = 0; i < names.Length; i++)
         {
             var target = names[i].Length == 0 ? Transform : FindDescendant(Transform, names[i]);
             if (target is null)

@@ -9,6 +9,7 @@ public sealed class AnimatorController
     private readonly List<string> _stateNames = [];
     private readonly List<AnimationClip> _clips = [];
     private readonly List<AnimatorTransition> _transitions = [];
+    private AnimatorLayout? _layout;
 
     /// <summary>The state an animator starts in: the first state added unless set.</summary>
     public string? DefaultState { get; set; }
@@ -23,6 +24,9 @@ public sealed class AnimatorController
 
     internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
+    /// <summary>The binding every animator of this controller shares, made once and again after a change.</summary>
+    internal AnimatorLayout Layout => _layout ??= new AnimatorLayout(this);
+
     /// <summary>Adds a state playing a clip.</summary>
     public AnimatorController AddState(string name, AnimationClip clip)
     {
@@ -34,6 +38,7 @@ public sealed class AnimatorController
 
         _stateNames.Add(name);
         _clips.Add(clip);
+        _layout = null;
         DefaultState ??= name;
         return this;
     }
@@ -44,6 +49,7 @@ public sealed class AnimatorController
         Check(from);
         Check(to);
         _transitions.Add(new AnimatorTransition(from, trigger, to));
+        _layout = null;
         return this;
     }
 
@@ -53,6 +59,7 @@ public sealed class AnimatorController
         Check(from);
         Check(to);
         _transitions.Add(new AnimatorTransition(from, null, to));
+        _layout = null;
         return this;
     }
 

@@ -33,9 +33,12 @@ public sealed class TimerBarPlacement : Behaviour
 
         var far = float.MinValue;
         var x = 0f;
-        foreach (var node in _board.AllNodes)
+        var nodes = _board.AllNodes;
+
+        // Indexed, not foreach: a foreach over the interface would allocate an enumerator every frame.
+        for (var i = 0; i < nodes.Count; i++)
         {
-            var position = node.Transform.Position;
+            var position = nodes[i].Transform.Position;
             x += position.X;
             far = MathF.Max(far, position.Z);
         }

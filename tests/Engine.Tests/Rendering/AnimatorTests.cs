@@ -41,6 +41,23 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AProperty_NoClipAnimates_IsLeftAsTheGameSetsIt()
+    {
+        var (world, _, body, arm) = Build();
+        var host = new HeadlessHost(world.Runtime, 1f / 16f);
+        host.Step(2);
+
+        // The body's rotation and the arm's position are nobody's channel: the game may set them while clips play.
+        body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        arm.LocalPosition = new Vector3(0.3f, 0f, 0f);
+        host.Step(3);
+
+        Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), body.LocalRotation);
+        Assert.Equal(new Vector3(0.3f, 0f, 0f), arm.LocalPosition);
+        Assert.NotEqual(0.5f, body.LocalPosition.Y);
+    }
+
+    [Fact]
     public void WinTrigger_FromAnyState_SwitchesClipsAndIsUsedUp()
     {
         var (world, animator, body, arm) = Build();
