@@ -75,9 +75,10 @@ public sealed class PhysicsWorld : IDisposable
     public int MultiThreadThreshold { get; set; } = 200;
 
     /// <summary>
-    /// How big a crowd the world makes room for before the first body joins, so a crowd up to this size allocates no
-    /// room of Jitter's own in the middle of play. Setting it starts that work on a worker thread (it takes a tenth of
-    /// a second or more for thousands) while the game loads; the first body waits for it. Set it before the first body.
+    /// How big a crowd the world makes room for before the first body joins, so the first crowd of that size finds
+    /// Jitter's pools (tree nodes, islands, contacts) grown instead of growing them in the middle of play. Setting it
+    /// starts that work on a worker thread (a tenth of a second or more for thousands) while the game loads; the first
+    /// body waits for it. Set it before the first body.
     /// </summary>
     public int ReservedBodies
     {

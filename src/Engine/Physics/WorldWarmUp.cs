@@ -7,8 +7,8 @@ namespace Gatecrash.Engine;
 
 /// <summary>
 /// Grows a new Jitter world's pools to a crowd's size before anything real joins it. Jitter keeps its tree nodes,
-/// islands and contacts at their high-water mark, so without this the first big crowd of a session allocates them in
-/// the middle of play and the heap steps up for good at that moment; with it the room is taken once, at start-up.
+/// islands and contacts at their high-water mark (its own trim does not shrink them), so without this the first big
+/// crowd of a session grows them in the middle of play and the heap steps up for good then; with it, at start-up.
 /// </summary>
 internal static class WorldWarmUp
 {
