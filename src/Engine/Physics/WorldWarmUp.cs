@@ -7,7 +7,7 @@ namespace Gatecrash.Engine;
 
 /// <summary>
 /// Grows a new Jitter world's pools to a crowd's size before anything real joins it. Jitter keeps its tree nodes,
-/// islands and contacts at their high-water mark (its own trim does not shrink them), so without this the first big
+/// islands and contacts at their high-water mark (its own trim gives back only part), so without this the first big
 /// crowd of a session grows them in the middle of play and the heap steps up for good then; with it, at start-up.
 /// </summary>
 internal static class WorldWarmUp
