@@ -131,7 +131,6 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         Compact();
     }
 
-    /// <summary>Forgets every body; the Jitter world they lived in is gone.</summary>
     /// <summary>Drops list room left over from bodies that have gone.</summary>
     public void TrimExcess()
     {
@@ -144,6 +143,7 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         Forces.TrimExcess();
     }
 
+    /// <summary>Forgets every body; the Jitter world they lived in is gone.</summary>
     public void Clear()
     {
         Bodies.Clear();

@@ -35,7 +35,7 @@ internal static class TrackScene
     /// <summary>Makes the timer bar rise above the board when its grids grow up the screen.</summary>
     public static void KeepBarClearOf(RectTransform bar, NodeManager board)
     {
-        bar.GameObject.AddComponent(new TimerBarPlacement { _bar = bar, _board = board });
+        bar.GameObject.AddComponent(new TimerBarPlacement { _bar = bar, _board = board, _rest = bar.AnchoredPosition });
     }
 
     // A gold bar in a dark rounded frame just above the board; it fills while taps hold the clock's multiplier up.

@@ -15,20 +15,14 @@ public sealed class TimerBarPlacement : Behaviour
     internal RectTransform? _bar;
     internal NodeManager? _board;
 
-    private Vector2 _rest;
-    private bool _restKnown;
+    /// <summary>The bar's designed place, over a small board.</summary>
+    internal Vector2 _rest;
 
     protected override void LateUpdate()
     {
         if (_bar is null || _board is null || Runtime.MainCamera is not { } camera || _board.AllNodes.Count == 0)
         {
             return;
-        }
-
-        if (!_restKnown)
-        {
-            _rest = _bar.AnchoredPosition;
-            _restKnown = true;
         }
 
         var far = float.MinValue;
@@ -44,8 +38,8 @@ public sealed class TimerBarPlacement : Behaviour
         }
 
         // The farthest row's items are the board's highest point on screen: a tall crown, or a long barrel ahead.
-        x /= _board.AllNodes.Count;
-        var baseY = _board.AllNodes[0].Transform.Position.Y;
+        x /= nodes.Count;
+        var baseY = nodes[0].Transform.Position.Y;
         var crown = camera.WorldToScreenPoint(new Vector3(x, baseY + ItemModels.TallestTop, far));
         var muzzle = camera.WorldToScreenPoint(new Vector3(x, baseY + ItemModels.LongestReach.Y, far + ItemModels.LongestReach.X));
         _bar.AnchoredPosition = _rest;
@@ -55,7 +49,6 @@ public sealed class TimerBarPlacement : Behaviour
         }
 
         var top = MathF.Min(crown.Y, muzzle.Y);
-
         var bounds = _bar.ScreenBounds;
         var scale = bounds.Height / _bar.SizeDelta.Y;
         var below = bounds.Max.Y - (top - (Gap * scale));
