@@ -6,10 +6,10 @@ namespace Gatecrash.Game.Tests;
 /// <summary>The real game installed on a headless runtime with a throw-away data folder and a scripted pointer.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(string? dataPath = null, int seed = 12345)
+    public GameWorld(string? dataPath = null, int seed = 12345, bool poolTrees = true)
     {
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
-        Runtime = new Runtime(new RuntimeOptions { DataPath = DataPath, Seed = seed });
+        Runtime = new Runtime(new RuntimeOptions { DataPath = DataPath, Seed = seed, PoolTrees = poolTrees });
         Input = new ScriptedInput(Runtime);
         Host = new HeadlessHost(Runtime);
         Context = GameSetup.Install(Runtime, GameAssets.DefaultRoot);

@@ -30,10 +30,14 @@ public sealed class Runtime : IDisposable
         Store = new KeyValueStore(Application.PersistentDataPath, Log);
         UI = new UIEventSystem(this);
         Physics = new PhysicsWorld(this);
+        Pools = new PoolRegistry(this, options.PoolTrees);
     }
 
     /// <summary>Application settings: target frame rate, data folder, pause state.</summary>
     public ApplicationSettings Application { get; }
+
+    /// <summary>The pools of templates whose trees come and go in crowds.</summary>
+    public PoolRegistry Pools { get; }
 
     /// <summary>The clock.</summary>
     public Clock Time { get; } = new();
@@ -104,12 +108,24 @@ public sealed class Runtime : IDisposable
 
     internal int NextInstanceId() => ++_nextInstanceId;
 
+    /// <summary>The last id handed out so far.</summary>
+    internal int LastInstanceId => _nextInstanceId;
+
+    /// <summary>Takes a run of ids at once, as a build that binds that many objects would; gives the first.</summary>
+    internal int TakeInstanceIds(int count)
+    {
+        var first = _nextInstanceId + 1;
+        _nextInstanceId += count;
+        return first;
+    }
+
     internal void QueueDestroy(EngineObject obj) => Lifecycle.QueueDestroy(obj);
 
     private void TrimExcess()
     {
         _posted.TrimExcess();
         _postedBatch.TrimExcess();
+        Pools.DropParked();
         Lifecycle.TrimExcess();
         Tweens.TrimExcess();
         Rendering.TrimExcess();
@@ -224,6 +240,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
+        Pools.DropParked();
         Lifecycle.ProcessDestroys();
     }
 

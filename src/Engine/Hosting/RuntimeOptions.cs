@@ -11,4 +11,7 @@ public sealed class RuntimeOptions
 
     /// <summary>When true (tests, tools) an exception in a behaviour stops the frame; when false (the player's window) it is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; init; } = true;
+
+    /// <summary>When false, pools build every tree new and a release destroys it: for checking that pooling changes nothing.</summary>
+    public bool PoolTrees { get; init; } = true;
 }

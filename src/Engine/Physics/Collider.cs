@@ -117,4 +117,12 @@ public abstract class Collider : Behaviour
 
     /// <inheritdoc />
     protected internal sealed override void OnDestroy() => Runtime.Physics.Forget(this);
+
+    /// <inheritdoc />
+    internal sealed override void OnParked()
+    {
+        // The pairs go with the old id; a collider handed out again ignores nothing, as a new one.
+        Runtime.Physics.Forget(this);
+        HasIgnores = false;
+    }
 }

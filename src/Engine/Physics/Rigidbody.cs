@@ -274,6 +274,14 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <inheritdoc />
+    internal override void OnReissued()
+    {
+        // The velocity kept when the body left the world belongs to the last life.
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+    }
+
+    /// <inheritdoc />
     protected internal override void OnEnable() => Runtime.Physics.MarkDirty(this);
 
     /// <inheritdoc />

@@ -22,6 +22,7 @@ public sealed class Animator : Behaviour
     private int _previous = -1;
     private float _previousTime;
     private float _blend = 1f;
+    private bool _rewound;
 
     /// <summary>The state machine played.</summary>
     public AnimatorController? Controller { get; set; }
@@ -91,6 +92,14 @@ public sealed class Animator : Behaviour
 
     /// <inheritdoc />
     protected internal override void LateUpdate() => Advance(Time.DeltaTime);
+
+    /// <inheritdoc />
+    internal override void OnReissued()
+    {
+        // Back to the entry state with no triggers; the rest pose is read again from the built pose at the next update.
+        _pendingTriggers.Clear();
+        _rewound = true;
+    }
 
     private void TakeTransition(AnimatorController controller)
     {
@@ -197,14 +206,43 @@ public sealed class Animator : Behaviour
     // Finds the targets once per controller and keeps their rest pose, so every frame poses relative to it.
     private void Bind()
     {
-        if (_bound == Controller)
+        if (_bound == Controller && !_rewound)
         {
             return;
         }
 
-        _bound = Controller;
+        _rewound = false;
         _state = -1;
         _previous = -1;
+        _previousTime = 0f;
+        if (_bound != Controller)
+        {
+            _bound = Controller;
+            FindTargets();
+        }
+
+        if (_bound is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _targets.Length; i++)
+        {
+            if (_targets[i] is { } target)
+            {
+                _restPosition[i] = target.LocalPosition;
+                _restRotation[i] = target.LocalRotation;
+                _restScale[i] = target.LocalScale;
+            }
+        }
+
+        _state = _bound.IndexOf(_bound.DefaultState);
+        StateTime = 0f;
+        _blend = 1f;
+    }
+
+    private void FindTargets()
+    {
         if (_bound is null)
         {
             return;
@@ -229,15 +267,7 @@ public sealed class Animator : Behaviour
             }
 
             _targets[i] = target;
-            _restPosition[i] = target.LocalPosition;
-            _restRotation[i] = target.LocalRotation;
-            _restScale[i] = target.LocalScale;
         }
-
-        var start = _bound.IndexOf(_bound.DefaultState);
-        _state = start;
-        StateTime = 0f;
-        _blend = 1f;
     }
 
     private static Transform? FindDescendant(Transform parent, string name)

@@ -87,6 +87,14 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Called on a tree taken again from its pool, before it is placed and enabled. The engine has put back the tree's
+    /// poses, active and enabled flags and its own components' run state; put back what this behaviour changed.
+    /// </summary>
+    protected internal virtual void OnReuse()
+    {
+    }
+
     /// <summary>Called after the physics step in which another collider began to overlap a trigger of this object, or a collider of this object began to overlap another's trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {

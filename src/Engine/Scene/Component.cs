@@ -37,6 +37,16 @@ public abstract class Component : EngineObject
         Bind(gameObject.Runtime);
     }
 
+    /// <summary>The engine's own part of a release to a pool, after the tree was deactivated, while the old ids still hold.</summary>
+    internal virtual void OnParked()
+    {
+    }
+
+    /// <summary>The engine's own part of handing a pooled tree out again: run state back to that of a new component.</summary>
+    internal virtual void OnReissued()
+    {
+    }
+
     /// <summary>The first component of type T on this component's object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -8,7 +8,7 @@ public abstract class EngineObject
     /// <summary>The world this object belongs to.</summary>
     public Runtime Runtime => _runtime ?? throw new InvalidOperationException("The object is not attached to a runtime yet.");
 
-    /// <summary>An id unique within the runtime; stable for the object's life.</summary>
+    /// <summary>An id unique within the runtime; stable for the object's life. A pooled object gets new ids each time it is handed out.</summary>
     public int InstanceId { get; private set; }
 
     /// <summary>True once the end-of-frame destroy has taken effect; the object is gone for every holder of a reference.</summary>
@@ -16,6 +16,11 @@ public abstract class EngineObject
 
     /// <summary>True from the moment a destroy was asked for until it takes effect at the end of the frame.</summary>
     public bool IsDestroyQueued { get; internal set; }
+
+    /// <summary>True while the object's tree waits in a pool: it is inactive and out of every scene.</summary>
+    public bool IsParked { get; internal set; }
+
+    internal void Reissue(int id) => InstanceId = id;
 
     internal void Bind(Runtime runtime)
     {

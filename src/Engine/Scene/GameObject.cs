@@ -74,6 +74,9 @@ public sealed class GameObject : EngineObject
     /// <summary>True while a template or scene is still building this object's tree.</summary>
     internal bool IsSuspended { get; set; }
 
+    /// <summary>The pool's record of the tree this object is the root of, when a pool built it.</summary>
+    internal PooledTree? Pooled { get; set; }
+
     internal List<Component> ComponentList => _components;
 
     /// <summary>The object's components, the transform first.</summary>

@@ -155,7 +155,15 @@ internal sealed class Lifecycle(Runtime runtime)
             _destroyQueue.Clear();
             foreach (var obj in _destroyBatch)
             {
-                DestroyNow(obj);
+                // A release to a pool takes effect here too, in the order it was asked for among the destroys.
+                if (obj is GameObject { Pooled: { IsReleaseQueued: true } tree })
+                {
+                    tree.Pool.Park(tree);
+                }
+                else
+                {
+                    DestroyNow(obj);
+                }
             }
 
             _destroyBatch.Clear();

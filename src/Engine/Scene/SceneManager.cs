@@ -92,6 +92,8 @@ public sealed class SceneManager
             old.IsLoaded = false;
         }
 
+        _runtime.Pools.DropParked();
+
         _loaded.Clear();
         var scene = new Scene(buildIndex, name) { IsBuilding = true };
         _loaded.Add(scene);

@@ -252,6 +252,21 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Puts a tree that is out of every scene back under a parent, or at the root of the scene new objects go to.</summary>
+    internal void Reattach(Transform? parent)
+    {
+        if (parent is null)
+        {
+            SetSceneRecursive(GameObject.Runtime.Scenes.SceneForNewObjects);
+            GameObject.Scene.AddRoot(GameObject);
+        }
+        else
+        {
+            SetSceneRecursive(parent.GameObject.Scene);
+            AttachToParent(parent);
+        }
+    }
+
     private void SetSceneRecursive(Scene scene)
     {
         GameObject.Scene = scene;

@@ -14,6 +14,10 @@ internal abstract class Tweener
     private double _position;
     private int _passesDone;
     private bool _started;
+    private EngineObject? _target;
+    private EngineObject? _owner;
+    private int _targetId;
+    private int _ownerId;
 
     protected Tweener(TweenEngine engine) => Engine = engine;
 
@@ -37,11 +41,27 @@ internal abstract class Tweener
 
     internal bool Snapping { get; set; }
 
-    /// <summary>The object the tween writes to; when it is destroyed the tween is killed before touching it again.</summary>
-    internal EngineObject? Target { get; set; }
+    /// <summary>The object the tween writes to; when it is destroyed or released to a pool the tween is killed before touching it again.</summary>
+    internal EngineObject? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _targetId = value?.InstanceId ?? 0;
+        }
+    }
 
-    /// <summary>An object the caller bound the tween to; its destruction kills the tween too.</summary>
-    internal EngineObject? Owner { get; set; }
+    /// <summary>An object the caller bound the tween to; its destruction or release kills the tween too.</summary>
+    internal EngineObject? Owner
+    {
+        get => _owner;
+        set
+        {
+            _owner = value;
+            _ownerId = value?.InstanceId ?? 0;
+        }
+    }
 
     internal Action? UpdateCallback { get; set; }
 
@@ -78,7 +98,7 @@ internal abstract class Tweener
     {
         var dt = now - _lastClock;
         _lastClock = now;
-        if (Target is { IsDestroyed: true } || Owner is { IsDestroyed: true })
+        if (IsGone(_target, _targetId) || IsGone(_owner, _ownerId))
         {
             Engine.KillTweener(this);
             return;
@@ -167,6 +187,9 @@ internal abstract class Tweener
     protected abstract void Clear();
 
     protected static float Snap(float value, bool snapping) => snapping ? MathF.Round(value) : value;
+
+    // A pooled object handed out again carries new ids: to a tween made before, it is another object.
+    private static bool IsGone(EngineObject? obj, int id) => obj is not null && (obj.IsDestroyed || obj.IsParked || obj.InstanceId != id);
 
     private void Complete(int passes)
     {

@@ -23,12 +23,12 @@ public sealed class DragableInfo_SO : Asset
         return SpawnProjectile(board._allDragablesData_SO!, board, position, rotation, parent);
     }
 
-    /// <summary>Makes one runner of this level from a given catalogue; <paramref name="maker"/> is the behaviour that instantiates it.</summary>
+    /// <summary>Makes one runner of this level from a given catalogue; <paramref name="maker"/> is the behaviour that asks for it.</summary>
     internal Projectile SpawnProjectile(AllDragablesInfos_SO catalogue, Component maker, Vector3 position, Quaternion rotation, Transform? parent)
     {
         // A level that cannot merge has no index of its own for the lookups: it fires as the level it stands at.
         var level = _index >= 0 ? _index : catalogue.IndexOfDragableInfo(this);
-        var projectile = maker.Instantiate(catalogue.GetProjectile(level), position, rotation, parent);
+        var projectile = maker.Runtime.Pools.For(catalogue.GetProjectile(level)).Get(position, rotation, parent);
         projectile.SetMaterial(catalogue.GetMatInfo(level));
         projectile.SetData(_value, level);
         return projectile;

@@ -7,10 +7,6 @@ public sealed class KillVolume : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        var projectile = other.GetComponent<Projectile>();
-        if (projectile is not null)
-        {
-            Destroy(projectile.GameObject);
-        }
+        other.GetComponent<Projectile>()?.Release();
     }
 }

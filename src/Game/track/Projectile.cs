@@ -27,6 +27,8 @@ public sealed class Projectile : Behaviour
     public int dragableInfoIndex;
 
     private float _steerSpeed;
+    private Vector3 _builtForce;
+    private Material? _builtMaterial;
 
     // Every tween of a projectile carries this id, so one kill stops its grow-in and its steering turn together.
     private int TweenId => Transform.InstanceId;
@@ -56,8 +58,11 @@ public sealed class Projectile : Behaviour
     public void Burst()
     {
         Managers.particleManager?.PlayHitEffect(Transform.Position + _hitEffectLift);
-        Destroy(GameObject);
+        Release();
     }
+
+    /// <summary>Takes the runner off the track at the end of the frame; its pool hands it out again as a new one.</summary>
+    public void Release() => Runtime.Pools.Release(GameObject);
 
     public void GiveCoins() => Managers.coinManager?.AddCoins(value);
 
@@ -104,7 +109,7 @@ public sealed class Projectile : Behaviour
             _coll.Enabled = false;
         }
 
-        Destroy(GameObject);
+        Release();
     }
 
     protected override void OnPointerPress()
@@ -115,14 +120,32 @@ public sealed class Projectile : Behaviour
 
     protected override void Awake()
     {
+        _builtForce = _costForce!.Force;
+        _builtMaterial = _skMr!.Material;
+    }
+
+    protected override void OnEnable()
+    {
         made++;
         live++;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         live--;
         Tweens.Kill(TweenId);
+    }
+
+    // What a run changes of the runner's own settings goes back to how it was built.
+    protected override void OnReuse()
+    {
+        _coll!.IsTrigger = false;
+        _rb!.IsKinematic = false;
+        _costForce!.Force = _builtForce;
+        _skMr!.Material = _builtMaterial;
+        value = 0;
+        dragableInfoIndex = 0;
+        _steerSpeed = 0f;
     }
 
     private void OnSteerUpdate() => _rb!.Velocity = Transform.Forward * _steerSpeed;

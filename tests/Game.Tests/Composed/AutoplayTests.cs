@@ -9,15 +9,19 @@ public sealed class AutoplayTests
     private const int Levels = 3;
 
     [Fact]
-    public void Autoplay_FromAFreshInstall_WinsEachLevel_AndTheSameSeedGivesTheSameTable()
+    public void Autoplay_FromAFreshInstall_WinsEachLevel_AndTheSameSeedGivesTheSameTable_WithOrWithoutPooledRunners()
     {
         var first = Play(seed: 99);
         var second = Play(seed: 99);
+
+        // Every runner made new instead of handed out again by its pool: the same play to the frame.
+        var unpooled = Play(seed: 99, poolTrees: false);
 
         Assert.Equal(Enumerable.Range(1, Levels), first.Select(r => r.Level));
         Assert.All(first, r => Assert.InRange(r.GameSeconds, 1, Autoplay.MaxGameSecondsForALevel));
         Assert.All(first, r => Assert.True(r.Fired > 0 && r.PeakLive > 0, $"level {r.Level} fired runners"));
         Assert.Equal(Comparable(first), Comparable(second));
+        Assert.Equal(Comparable(first), Comparable(unpooled));
 
         // Nothing a level makes outlives it: from the second level on every start finds the same live counts.
         Assert.Equal(first[1].Census, first[2].Census);
@@ -49,9 +53,9 @@ public sealed class AutoplayTests
     // Wall-clock time is the one figure a seed cannot fix.
     private static string[] Comparable(IReadOnlyList<AutoplayRow> rows) => [.. rows.Select(r => AutoplayTable.Line(r with { WallSeconds = 0 }))];
 
-    private static IReadOnlyList<AutoplayRow> Play(int seed)
+    private static IReadOnlyList<AutoplayRow> Play(int seed, bool poolTrees = true)
     {
-        using var world = new GameWorld(seed: seed);
+        using var world = new GameWorld(seed: seed, poolTrees: poolTrees);
         var rows = new Autoplay(world.Context, () =>
         {
             world.Host.Step();

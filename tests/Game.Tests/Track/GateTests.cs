@@ -28,14 +28,16 @@ public sealed class GateTests
         var gate = track.Build(TrackFixture.Piece(FurnitureKind.Arithmetic, _gateAt, operation, number));
         var runner = track.Runner(0, _runnerAt, start);
 
-        track.Host.RunUntil(() => runner.IsDestroyed || runner.Transform.Position.Z > 6f, 300);
+        track.Host.RunUntil(() => runner.IsGone() || runner.Transform.Position.Z > 6f, 300);
 
         Assert.Equal(operation + number, gate.GetComponentInChildren<WorldText>()!.Text);
         Assert.Equal(result, runner.value);
-        Assert.Equal(result < 1, runner.IsDestroyed);
+        Assert.Equal(result < 1, runner.IsGone());
         Assert.Equal(result < 1, track.HitEffect.IsPlaying);
         Assert.Equal((double)coins, TrackFixture.Coins.ToDouble());
-        Assert.True(track.Runtime.Physics.IsCollisionIgnored(runner._coll!, gate.GetComponent<ValueMultiplier>()!._coll!), "a gate counts a runner once");
+
+        // A gate counts a runner once; a runner back in its pool ignores nothing, as a new one.
+        Assert.Equal(result >= 1, track.Runtime.Physics.IsCollisionIgnored(runner._coll!, gate.GetComponent<ValueMultiplier>()!._coll!));
     }
 
     [Fact]
@@ -60,11 +62,11 @@ public sealed class GateTests
         gate.GetComponent<MultiplierEditor>()!._type = (ValueMultiplier.MultiplierType)7;
         var runner = track.Runner(0, _runnerAt, 7);
 
-        track.Host.RunUntil(() => runner.IsDestroyed || runner.Transform.Position.Z > 6f, 300);
+        track.Host.RunUntil(() => runner.IsGone() || runner.Transform.Position.Z > 6f, 300);
 
         Assert.Equal("5", gate.GetComponentInChildren<WorldText>()!.Text);
         Assert.Equal(7, runner.value);
-        Assert.False(runner.IsDestroyed);
+        Assert.False(runner.IsGone());
     }
 
     [Theory]
@@ -77,10 +79,10 @@ public sealed class GateTests
         var gate = track.Build(TrackFixture.Piece(FurnitureKind.Limit, _gateAt, number: 10));
         var runner = track.Runner(0, _runnerAt, value);
 
-        track.Host.RunUntil(() => runner.IsDestroyed || runner.Transform.Position.Z > 6f, 300);
+        track.Host.RunUntil(() => runner.IsGone() || runner.Transform.Position.Z > 6f, 300);
 
         Assert.Equal(">10", gate.GetComponentInChildren<WorldText>()!.Text);
-        Assert.Equal(bursts, runner.IsDestroyed);
+        Assert.Equal(bursts, runner.IsGone());
         Assert.Equal(value, runner.value);
         Assert.Equal(0d, TrackFixture.Coins.ToDouble());
     }

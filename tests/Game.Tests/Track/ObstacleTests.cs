@@ -134,9 +134,9 @@ public sealed class ObstacleTests
         track.Build(TrackFixture.Piece(FurnitureKind.Shape, new Vector3(0.3f, 0f, 6f), shape: shape));
         var runner = track.Runner(0, _runnerAt, 9);
 
-        track.Host.RunUntil(() => runner.IsDestroyed || runner.Transform.Position.Z > 9f, 600);
+        track.Host.RunUntil(() => runner.IsGone() || runner.Transform.Position.Z > 9f, 600);
 
-        Assert.False(runner.IsDestroyed);
+        Assert.False(runner.IsGone());
         Assert.Equal(9, runner.value);
         Assert.True(MathF.Abs(runner.Transform.Position.X) > 0.5f, $"still on its line at {runner.Transform.Position}");
     }

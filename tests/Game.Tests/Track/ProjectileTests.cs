@@ -51,7 +51,7 @@ public sealed class ProjectileTests
 
         Tap(track, runner);
 
-        Assert.True(runner.IsDestroyed);
+        Assert.True(runner.IsGone());
         Assert.True(track.HitEffect.IsPlaying);
         Assert.Equal(7d, TrackFixture.Coins.ToDouble());
     }
@@ -75,7 +75,7 @@ public sealed class ProjectileTests
         Assert.Equal(5, runner.value);
 
         Tap(track, runner);
-        Assert.True(runner.IsDestroyed);
+        Assert.True(runner.IsGone());
         Assert.Equal(5d, TrackFixture.Coins.ToDouble());
     }
 
@@ -91,8 +91,8 @@ public sealed class ProjectileTests
         track.Channels.OnInit.Raise();
         track.Host.Step();
 
-        Assert.True(running.IsDestroyed);
-        Assert.True(frozen.IsDestroyed);
+        Assert.True(running.IsGone());
+        Assert.True(frozen.IsGone());
         Assert.Equal(0d, TrackFixture.Coins.ToDouble());
         Assert.False(track.HitEffect.IsPlaying);
         Assert.Equal(0, track.Channels.OnInit.OnEventRaise.Count);

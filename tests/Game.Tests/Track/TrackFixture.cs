@@ -111,7 +111,7 @@ internal sealed class TrackFixture : IDisposable
     }
 
     /// <summary>Runs frames until the runner is gone; false if it still runs after the limit.</summary>
-    public bool RunUntilGone(Projectile runner, int maxFrames = 600) => Host.RunUntil(() => runner.IsDestroyed, maxFrames);
+    public bool RunUntilGone(Projectile runner, int maxFrames = 600) => Host.RunUntil(() => runner.IsGone(), maxFrames);
 
     public void Dispose()
     {

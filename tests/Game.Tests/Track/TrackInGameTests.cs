@@ -27,8 +27,8 @@ public sealed class TrackInGameTests
         Managers.instance!.Init();
         world.Host.Step();
 
-        Assert.True(running.IsDestroyed);
-        Assert.True(frozen.IsDestroyed);
+        Assert.True(running.IsGone());
+        Assert.True(frozen.IsGone());
         Assert.Equal(coins, CoinManager.coins.ToString());
     }
 
