@@ -13,6 +13,10 @@ internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
 {
     private const int ShrinkFrom = 64;
     private readonly Dictionary<TDelegate, HandlerEntry<TDelegate>> _latestEqual = [];
+
+    // Entries removed while no invoke ran, chained through their previous-equal link: a crowd's listeners come and go
+    // without making new ones, and keeping them takes no storage of its own.
+    private HandlerEntry<TDelegate>? _spare;
     private HandlerEntry<TDelegate>?[] _slots = [];
     private int _used;
     private int _holes;
@@ -31,11 +35,19 @@ internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
             Array.Resize(ref _slots, Math.Max(4, _slots.Length * 2));
         }
 
-        var entry = new HandlerEntry<TDelegate>(handler) { Index = _used };
-        if (_latestEqual.TryGetValue(handler, out var previous))
+        var entry = _spare;
+        if (entry is not null)
         {
-            entry.PreviousEqual = previous;
+            _spare = entry.PreviousEqual;
+            entry.Handler = handler;
         }
+        else
+        {
+            entry = new HandlerEntry<TDelegate>(handler);
+        }
+
+        entry.Index = _used;
+        entry.PreviousEqual = _latestEqual.TryGetValue(handler, out var previous) ? previous : null;
 
         _latestEqual[handler] = entry;
         _slots[_used++] = entry;
@@ -61,6 +73,14 @@ internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
 
         _slots[entry.Index] = null;
         _holes++;
+
+        // A running invoke may still hold the entry it is calling; one removed then is left to the collector.
+        if (_invoking == 0)
+        {
+            entry.PreviousEqual = _spare;
+            _spare = entry;
+        }
+
         CompactIfDue();
         return true;
     }
@@ -109,6 +129,7 @@ internal sealed class HandlerList<TDelegate> where TDelegate : Delegate
         {
             Array.Resize(ref _slots, Math.Max(4, write * 2));
             _latestEqual.TrimExcess();
+            _spare = null;
         }
     }
 }

@@ -29,6 +29,7 @@ public sealed class Projectile : Behaviour
     private float _steerSpeed;
     private Vector3 _builtForce;
     private Material? _builtMaterial;
+    private Action? _onSteerUpdate;
 
     // Every tween of a projectile carries this id, so one kill stops its grow-in and its steering turn together.
     private int TweenId => Transform.InstanceId;
@@ -84,7 +85,7 @@ public sealed class Projectile : Behaviour
         _steerSpeed = SteerSpeedShare * _rb!.Velocity.Length();
         Tweens.LookAt(Transform, target.Position, SteerTurnDuration, AxisConstraint.Horizontal)
             .SetId(TweenId)
-            .OnUpdate(OnSteerUpdate);
+            .OnUpdate(_onSteerUpdate ??= OnSteerUpdate);
     }
 
     public Vector3 GetVelocity() => _rb!.Velocity;

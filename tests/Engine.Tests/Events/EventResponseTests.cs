@@ -234,8 +234,9 @@ public sealed class EventResponseTests
         response.Add(extra);
         var afterAdd = GC.GetAllocatedBytesForCurrentThread();
 
+        // The removed handler's entry is taken again by the next add, so a crowd coming and going makes none.
         Assert.Equal(0, afterRemove - before);
-        Assert.True(afterAdd - afterRemove < 200, $"an add allocated {afterAdd - afterRemove} bytes");
+        Assert.Equal(0, afterAdd - afterRemove);
         Assert.Equal(10_000, response.Count);
     }
 }

@@ -18,6 +18,7 @@ public sealed class CoinAndAudioTests
         world.StartGameScene();
 
         Managers.coinManager!.AddCoins(BigDouble.Parse(add));
+        world.Host.Step();
         Assert.Equal(shown, world.FindObject("Coin Text").GetComponent<UIText>()!.Text);
         world.Runtime.Store.SetString("CurrentMoney", "untouched");
         world.Runtime.SetApplicationPaused(false);

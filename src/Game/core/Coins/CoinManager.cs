@@ -13,6 +13,8 @@ public sealed class CoinManager : Behaviour, IInitialize
     internal UIText? _coinsTxt;
     internal BigDoubleEventChannel_SO? _OnChangeCoinValueEvent;
 
+    private bool _textStale;
+
     protected override void Awake()
     {
         var stored = Store.GetString(CurrentMoneyKey, DefaultMoney);
@@ -43,15 +45,26 @@ public sealed class CoinManager : Behaviour, IInitialize
     public void AddCoins(BigDouble amount)
     {
         coins += amount;
-        UpdateCoinsText();
+
+        // A crowd pays many times a frame: the balance is written once, at the frame's end, before it is drawn.
+        _textStale = true;
         _OnChangeCoinValueEvent?.Raise(coins);
     }
 
     public void UpdateCoinsText()
     {
+        _textStale = false;
         if (_coinsTxt is not null)
         {
             _coinsTxt.Text = BigDouble.ReturnPostFixDollar(coins);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_textStale)
+        {
+            UpdateCoinsText();
         }
     }
 
