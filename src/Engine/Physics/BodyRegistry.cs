@@ -1,5 +1,6 @@
 using Jitter2;
 using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Gatecrash.Engine;
 
@@ -15,6 +16,10 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
     private readonly List<Rigidbody> _massDirty = [];
     private readonly List<BallSocketJoint> _joints = [];
     private readonly List<Arbiter> _endedContacts = [];
+
+    // Bodies of Rigidbodies that left, shapeless and static: the next Rigidbody to join takes one instead of a new one,
+    // so a crowd that comes and goes makes no bodies, and their contact sets keep the room they grew to.
+    private readonly Stack<JRigidBody> _parked = new();
     private bool _bodiesLeft;
     private bool _staticsLeft;
     private bool _forcesLeft;
@@ -146,6 +151,7 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
     /// <summary>Forgets every body; the Jitter world they lived in is gone.</summary>
     public void Clear()
     {
+        _parked.Clear();
         Bodies.Clear();
         StaticColliders.Clear();
         Forces.Clear();
@@ -270,9 +276,18 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         collider.Owner = null;
     }
 
+    /// <summary>Bodies made ahead, in the state a leaving body is parked in, for the first crowd to take.</summary>
+    public void Park(IEnumerable<JRigidBody> bodies)
+    {
+        foreach (var body in bodies)
+        {
+            _parked.Push(body);
+        }
+    }
+
     private void CreateBody(World world, Rigidbody rigidbody, float fixedDt)
     {
-        var body = world.CreateRigidBody();
+        var body = _parked.TryPop(out var parked) ? parked : world.CreateRigidBody();
         body.Tag = rigidbody;
         rigidbody.Configure(body, fixedDt);
         body.BeginCollide += contacts.Handler;
@@ -301,9 +316,30 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         var body = rigidbody.Body!;
         rigidbody.Release();
         body.BeginCollide -= contacts.Handler;
-        world.Remove(body);
+        if (rigidbody.JointCount == 0 && body.Constraints.Count == 0)
+        {
+            ParkBody(body);
+        }
+        else
+        {
+            world.Remove(body);
+        }
+
         _bodiesLeft = true;
         _jointsDirty |= rigidbody.JointCount > 0;
+    }
+
+    private void ParkBody(JRigidBody body)
+    {
+        // Its shapes leave the tree with their contacts; a static body is neither moved nor woken.
+        while (body.Shapes.Count > 0)
+        {
+            body.RemoveShape(body.Shapes[^1], MassInertiaUpdateMode.Preserve);
+        }
+
+        body.MotionType = MotionType.Static;
+        body.Tag = null;
+        _parked.Push(body);
     }
 
     private void QueueMass(Rigidbody rigidbody)
