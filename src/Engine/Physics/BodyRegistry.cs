@@ -276,13 +276,15 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         collider.Owner = null;
     }
 
-    /// <summary>Bodies made ahead, in the state a leaving body is parked in, for the first crowd to take.</summary>
-    public void Park(IEnumerable<JRigidBody> bodies)
+    /// <summary>Takes the parked bodies out of the world: the room of a crowd that has gone.</summary>
+    public void DropParked(World world)
     {
-        foreach (var body in bodies)
+        while (_parked.TryPop(out var body))
         {
-            _parked.Push(body);
+            world.Remove(body);
         }
+
+        _parked.TrimExcess();
     }
 
     private void CreateBody(World world, Rigidbody rigidbody, float fixedDt)

@@ -233,7 +233,12 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
-        _world?.Trim();
+        if (_world is not null)
+        {
+            _registry.DropParked(_world);
+            _world.Trim();
+        }
+
         _registry.TrimExcess();
         _triggers.TrimExcess();
         _contacts.TrimExcess();
