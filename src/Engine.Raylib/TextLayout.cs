@@ -31,7 +31,7 @@ internal sealed class TextLayout
         var lineStart = 0;
         var pen = 0f;
         var top = 0f;
-        foreach (var rune in text.Text.EnumerateRunes())
+        foreach (var rune in text.Chars.EnumerateRunes())
         {
             if (rune.Value == '\n')
             {

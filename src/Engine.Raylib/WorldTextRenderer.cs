@@ -22,7 +22,7 @@ internal sealed class WorldTextRenderer : IDisposable
         for (var i = 0; i < texts.Count; i++)
         {
             var text = texts[i];
-            if (text.Text.Length == 0 || text.Color.A <= 0f)
+            if (text.Chars.IsEmpty || text.Color.A <= 0f)
             {
                 continue;
             }

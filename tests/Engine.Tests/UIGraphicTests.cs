@@ -100,6 +100,34 @@ public class UIGraphicTests
     }
 
     [Fact]
+    public void Texts_SetFromCharacters_MakeNoStringWhileTheyReadTheSame_AndReadBackAsSet()
+    {
+        var label = new UIText();
+        var board = new WorldText();
+        Span<char> shown = stackalloc char[8];
+        "$1.25K".AsSpan().CopyTo(shown);
+        Assert.True(label.SetText(shown[..6]));
+        Assert.True(board.SetText(shown[..6]));
+        var (labelVersion, boardVersion) = (label.Version, board.Version);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var labelChanged = label.SetText(shown[..6]);
+        var boardChanged = board.SetText(shown[..6]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.False(labelChanged || boardChanged);
+        Assert.Equal((labelVersion, boardVersion), (label.Version, board.Version));
+        Assert.Equal("$1.25K", label.Text);
+        Assert.Equal("$1.25K", board.Text);
+        Assert.Equal("$1.25K\0"u8.ToArray(), label.Utf8[..7].ToArray());
+
+        label.Text = "$2";
+        board.SetText("x3\nnext");
+        Assert.Equal("$2", new string(label.Chars));
+        Assert.Equal("x3\nnext", board.Text);
+    }
+
+    [Fact]
     public void Text_LetsThePointerThroughByDefault_ImagesDoNot()
     {
         Assert.False(new UIText().RaycastTarget);

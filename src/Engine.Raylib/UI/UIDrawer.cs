@@ -115,7 +115,7 @@ public sealed unsafe class UIDrawer : IOverlayDrawer, IDisposable
 
     private void DrawText(UIText text, float width, float height, Color color, float alpha)
     {
-        if (text.Text.Length == 0)
+        if (text.Chars.IsEmpty)
         {
             return;
         }

@@ -6,21 +6,45 @@ namespace Gatecrash.Engine;
 /// </summary>
 public sealed class WorldText : Behaviour, IRegistered
 {
-    private string _text = string.Empty;
+    private char[] _chars = [];
+    private int _length;
+    private string? _text = string.Empty;
 
     /// <summary>The text; "\n" starts a new line.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(Chars);
         set
         {
             value ??= string.Empty;
-            if (!string.Equals(_text, value, StringComparison.Ordinal))
+            if (SetText(value))
             {
                 _text = value;
-                Version++;
             }
         }
+    }
+
+    /// <summary>The text's characters, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>Sets the text from characters; a text that reads the same is left alone and no string is made. True when it changed.</summary>
+    public bool SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return false;
+        }
+
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        }
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+        Version++;
+        return true;
     }
 
     /// <summary>Height of a line in world units (before the object's scale).</summary>

@@ -9,7 +9,9 @@ namespace Gatecrash.Engine;
 /// </summary>
 public sealed class UIText : UIGraphic
 {
-    private string _text = "";
+    private char[] _chars = [];
+    private int _length;
+    private string? _text = "";
     private byte[] _utf8 = [0];
 
     /// <summary>Makes a text that lets the pointer through.</summary>
@@ -18,26 +20,46 @@ public sealed class UIText : UIGraphic
     /// <summary>The text shown; null shows nothing.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(Chars);
         set
         {
             value ??= "";
-            if (string.Equals(value, _text, StringComparison.Ordinal))
+            if (SetText(value))
             {
-                return;
+                _text = value;
             }
-
-            _text = value;
-            var length = Encoding.UTF8.GetByteCount(value);
-            if (_utf8.Length < length + 1)
-            {
-                _utf8 = new byte[Math.Max(length + 1, _utf8.Length * 2)];
-            }
-
-            Encoding.UTF8.GetBytes(value, _utf8);
-            _utf8[length] = 0;
-            Version++;
         }
+    }
+
+    /// <summary>The text's characters, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>Sets the text from characters; a text that reads the same is left alone and no string is made. True when it changed.</summary>
+    public bool SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return false;
+        }
+
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        }
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+        var bytes = Encoding.UTF8.GetByteCount(text);
+        if (_utf8.Length < bytes + 1)
+        {
+            _utf8 = new byte[Math.Max(bytes + 1, _utf8.Length * 2)];
+        }
+
+        Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[bytes] = 0;
+        Version++;
+        return true;
     }
 
     /// <summary>Glyph height in canvas units.</summary>

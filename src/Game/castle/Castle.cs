@@ -106,7 +106,9 @@ public sealed class Castle : Behaviour
         if (_textStale)
         {
             _textStale = false;
-            _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value);
+            Span<char> text = stackalloc char[64];
+            BigDouble.TryFormatPostFix(_value, text, out var written);
+            _valueTxt!.SetText(text[..written]);
         }
     }
 

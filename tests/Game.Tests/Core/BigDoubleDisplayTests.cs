@@ -65,4 +65,21 @@ public sealed class BigDoubleDisplayTests
         Assert.Equal("ZZ", values[679]);
         Assert.Equal(680, values.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(999, 0, false)]
+    [InlineData(1.25, 4, true)]
+    [InlineData(5, 2042, false)]
+    [InlineData(1.5, 2043, true)]
+    public void TryFormatPostFix_WritesTheShownText_AndSaysWhenTheBufferIsTooShort(double m, long e, bool dollar)
+    {
+        using var scope = new CultureScope("en-US");
+        var value = BigDouble.Normalize(m, e);
+        var expected = dollar ? BigDouble.ReturnPostFixDollar(value) : BigDouble.ReturnPostFixNatural(value);
+
+        var exact = new char[expected.Length];
+        Assert.True(BigDouble.TryFormatPostFix(value, exact, out var written, dollar));
+        Assert.Equal(expected, new string(exact, 0, written));
+        Assert.False(BigDouble.TryFormatPostFix(value, new char[expected.Length - 1], out _, dollar));
+    }
 }

@@ -56,7 +56,9 @@ public sealed class CoinManager : Behaviour, IInitialize
         _textStale = false;
         if (_coinsTxt is not null)
         {
-            _coinsTxt.Text = BigDouble.ReturnPostFixDollar(coins);
+            Span<char> text = stackalloc char[64];
+            BigDouble.TryFormatPostFix(coins, text, out var written, dollar: true);
+            _coinsTxt.SetText(text[..written]);
         }
     }
 
