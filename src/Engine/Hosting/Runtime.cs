@@ -168,8 +168,9 @@ public sealed class Runtime : IDisposable
         RunPosted();
         Routines.Advance();
 
-        // 10. Late updates.
+        // 10. Late updates, then the animators pose what they animate.
         Lifecycle.RunLateUpdates();
+        Rendering.AnimatorBatch.Advance(this, Time.DeltaTime);
 
         // 11. Deferred destroys, then scene loads that finished in this frame.
         Lifecycle.ProcessDestroys();

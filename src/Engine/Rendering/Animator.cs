@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Gatecrash.Engine;
 
 /// <summary>
-/// Plays a controller's procedural clips on the object's child transforms, after the frame's updates. Triggers set by
-/// name stay set until a transition uses them. A disabled animator leaves the pose where it is.
+/// Plays a controller's procedural clips on the object's child transforms, after the frame's late updates. Triggers
+/// set by name stay set until a transition uses them. A disabled animator leaves the pose where it is.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IRegistered
 {
     private readonly List<string> _pendingTriggers = [];
     private Transform?[] _targets = [];
@@ -90,8 +90,13 @@ public sealed class Animator : Behaviour
         Pose(_bound);
     }
 
+    int IRegistered.RegistrySlot { get; set; } = -1;
+
     /// <inheritdoc />
-    protected internal override void LateUpdate() => Advance(Time.DeltaTime);
+    protected internal override void OnEnable() => Runtime.Rendering.Animators.Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Runtime.Rendering.Animators.Remove(this);
 
     /// <inheritdoc />
     internal override void OnReissued()
@@ -202,6 +207,9 @@ public sealed class Animator : Behaviour
             }
         }
     }
+
+    /// <summary>Does on the main thread what an advance may not do on a worker: find the targets and read their rest pose.</summary>
+    internal void PrepareToAdvance() => Bind();
 
     // Finds the targets once per controller and keeps their rest pose, so every frame poses relative to it.
     private void Bind()

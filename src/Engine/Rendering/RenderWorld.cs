@@ -15,6 +15,10 @@ public sealed class RenderWorld
 
     internal RegisteredList<DirectionalLight> Lights { get; } = new();
 
+    internal RegisteredList<Animator> Animators { get; } = new();
+
+    internal AnimatorBatch AnimatorBatch => field ??= new AnimatorBatch(Animators);
+
     /// <summary>Ambient light from above (the sky's share of the hemisphere light).</summary>
     public Color AmbientSky { get; set; } = new(0.52f, 0.55f, 0.62f);
 
@@ -41,6 +45,7 @@ public sealed class RenderWorld
         Particles.TrimExcess();
         Shadows.TrimExcess();
         Lights.TrimExcess();
+        Animators.TrimExcess();
     }
 
     /// <summary>The first live directional light, or null.</summary>

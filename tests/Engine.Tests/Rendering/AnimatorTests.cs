@@ -5,6 +5,8 @@ namespace Gatecrash.Engine.Tests.Rendering;
 
 public sealed class AnimatorTests
 {
+    private static readonly AnimatorController _shared = Character();
+
     private static AnimatorController Character() => new AnimatorController { CrossfadeDuration = 0f }
         .AddState("Run", new AnimationClip("Run", 1f, true,
             new AnimationChannel("Body", AnimatedProperty.Position, AnimationWave.Bounce, new Vector3(0f, 0.2f, 0f), 2f)))
@@ -27,6 +29,44 @@ public sealed class AnimatorTests
         var animator = root.AddComponent<Animator>();
         animator.Controller = Character();
         return (world, animator, body.Transform, arm.Transform);
+    }
+
+    [Fact]
+    public void ACrowdPosedOnTheWorkers_GetsExactlyThePosesOfAnimatorsPosedOneByOne()
+    {
+        // 255 stay below the crowd size that goes to the worker threads; 300 go there. The first 255 must match.
+        var alone = Crowd(255);
+        var crowd = Crowd(300);
+
+        Assert.Equal(alone, crowd[..alone.Length]);
+    }
+
+    // Animators started on different frames, some hopping, some won: every body's and arm's pose after a second.
+    private static string[] Crowd(int count)
+    {
+        var world = new RenderingTestWorld();
+        var host = new HeadlessHost(world.Runtime, 1f / 60f);
+        var animators = new List<(Animator Animator, Transform Body, Transform Arm)>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var i = 0; i < 10 && animators.Count < count; i++)
+            {
+                var root = world.Object("Runner");
+                var body = world.Object("Body", root.Transform);
+                var arm = world.Object("Arm", body.Transform);
+                var animator = root.AddComponent(new Animator { Controller = _shared, Speed = 1f + (animators.Count % 7 * 0.1f) });
+                animators.Add((animator, body.Transform, arm.Transform));
+            }
+
+            if (frame % 9 == 0)
+            {
+                animators[frame % animators.Count].Animator.SetTrigger(frame % 2 == 0 ? "Hop" : "Win");
+            }
+
+            host.Step();
+        }
+
+        return [.. animators.Select(a => $"{a.Animator.CurrentState} {a.Body.LocalPosition} {a.Body.LocalScale} {a.Arm.LocalRotation}")];
     }
 
     [Fact]

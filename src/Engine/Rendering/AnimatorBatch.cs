@@ -1,0 +1,85 @@
+using Jitter2.Parallelization;
+using Parallel = Jitter2.Parallelization.Parallel;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
+
+namespace Gatecrash.Engine;
+
+/// <summary>
+/// Advances every live animator once a frame, after the behaviours' late updates. An animator poses only its own
+/// children, so a crowd's animators are posed on the physics worker threads at once, with the same result as one by one.
+/// </summary>
+internal sealed class AnimatorBatch
+{
+    // Below this many, handing the work to the workers costs more than it saves.
+    private const int ParallelFrom = 256;
+
+    private readonly RegisteredList<Animator> _animators;
+    private readonly Action<Parallel.Batch> _advanceBatch;
+    private readonly Lock _failuresLock = new();
+    private readonly List<(Animator Animator, Exception Error)> _failures = [];
+    private float _dt;
+
+    public AnimatorBatch(RegisteredList<Animator> animators)
+    {
+        _animators = animators;
+        _advanceBatch = AdvanceBatch;
+    }
+
+    public void Advance(Runtime runtime, float dt)
+    {
+        var count = _animators.Count;
+
+        // Binding looks children up by name and may log: that stays on the main thread.
+        for (var i = 0; i < count; i++)
+        {
+            _animators[i].PrepareToAdvance();
+        }
+
+        if (count < ParallelFrom)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                try
+                {
+                    _animators[i].Advance(dt);
+                }
+                catch (Exception e)
+                {
+                    runtime.ReportException(e, _animators[i]);
+                }
+            }
+
+            return;
+        }
+
+        _dt = dt;
+        var pool = ThreadPool.Instance;
+        Parallel.ForBatch(0, count, pool.ThreadCount, _advanceBatch);
+        pool.PauseWorkers();
+        foreach (var (animator, error) in _failures)
+        {
+            runtime.ReportException(error, animator);
+        }
+
+        _failures.Clear();
+    }
+
+    private void AdvanceBatch(Parallel.Batch batch)
+    {
+        for (var i = batch.Start; i < batch.End; i++)
+        {
+            var animator = _animators[i];
+            try
+            {
+                animator.Advance(_dt);
+            }
+            catch (Exception e)
+            {
+                lock (_failuresLock)
+                {
+                    _failures.Add((animator, e));
+                }
+            }
+        }
+    }
+}
