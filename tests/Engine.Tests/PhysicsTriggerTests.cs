@@ -31,6 +31,29 @@ public sealed class PhysicsTriggerTests
         Assert.InRange(capsule.Transform.Position.Y, 0.29f, 0.31f);
     }
 
+    [Fact]
+    public void TriggerMovedByTheGame_OntoABodyAtRest_EntersOnce_AndNotAgainWhileItStaysInside()
+    {
+        using var rig = new PhysicsRig();
+        rig.Floor();
+        var resting = rig.Sphere("resting", new Vector3(5f, 0.5f, 5f));
+        rig.Step(600);
+        var gate = rig.Box("gate", new Vector3(-5f, 1f, 5f), new Vector3(2f, 2f, 2f), trigger: true);
+        rig.Step(2);
+
+        // Carried over the sleeping ball a little each frame, as a game moves a collider by its transform.
+        for (var i = 0; i < 60; i++)
+        {
+            gate.Transform.Position += new Vector3(10f / 60f, 0f, 0f);
+            rig.Step();
+        }
+
+        var probe = gate.GetComponent<PhysicsProbe>()!;
+        Assert.Equal([resting.GetComponent<Collider>()!], probe.TriggerEnters);
+        rig.Step(120);
+        Assert.Single(probe.TriggerEnters);
+    }
+
     [Theory]
     [InlineData("ignored")]
     [InlineData("disabled")]

@@ -5,15 +5,25 @@ namespace Gatecrash.Engine;
 
 /// <summary>
 /// Finds colliders that began to overlap a trigger since the previous step. Triggers stay out of the solver: after
-/// each step every trigger queries the tree with its box, tests the exact shapes, and remembers which pairs are
-/// inside, so each entry is reported once. Main thread only, never during a step.
+/// each step the tree's own list of overlapping pairs is walked for pairs with a trigger, their exact shapes are
+/// tested, and the pairs inside are remembered, so each entry is reported once. The tree lists no pair of layers kept
+/// apart, so a trigger in a crowd it never meets (a runner steered into the castle among runners) costs nothing per
+/// neighbour. Main thread only, never during a step.
 /// </summary>
-internal sealed class TriggerTracker(ContactFilter filter)
+internal sealed class TriggerTracker
 {
+    private readonly ContactFilter _filter;
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
     private readonly List<Collider> _triggers = [];
-    private readonly List<IDynamicTreeProxy> _found = [];
     private HashSet<long> _inside = [];
     private HashSet<long> _wasInside = [];
+    private List<PhysicsEvent>? _enters;
+
+    public TriggerTracker(ContactFilter filter)
+    {
+        _filter = filter;
+        _onPair = OnPair;
+    }
 
     public void Add(Collider trigger)
     {
@@ -33,7 +43,7 @@ internal sealed class TriggerTracker(ContactFilter filter)
     /// <summary>Drops room left over from a crowd that has gone.</summary>
     public void TrimExcess()
     {
-        _found.TrimExcess();
+        _triggers.TrimExcess();
         _inside.TrimExcess();
         _wasInside.TrimExcess();
     }
@@ -43,49 +53,45 @@ internal sealed class TriggerTracker(ContactFilter filter)
     {
         (_inside, _wasInside) = (_wasInside, _inside);
         _inside.Clear();
-        foreach (var trigger in _triggers)
+        if (_triggers.Count == 0)
         {
-            var shape = trigger.Shape!;
-            var body = shape.RigidBody!;
-            var box = shape.WorldBoundingBox;
-            _found.Clear();
-            var sink = new ProxySink(_found);
-            tree.Query(ref sink, in box);
-            foreach (var proxy in _found)
-            {
-                if (proxy is not IColliderShape { Owner: var other } || other == trigger)
-                {
-                    continue;
-                }
-
-                var otherShape = (RigidBodyShape)proxy;
-                var otherBody = otherShape.RigidBody!;
-                if (otherBody == body || (trigger.Owner is null && other.Owner is null))
-                {
-                    // Parts of one body, or two static colliders: neither ever reports.
-                    continue;
-                }
-
-                if (other.IsTrigger && other.InstanceId < trigger.InstanceId)
-                {
-                    // Two triggers: the one with the lower id looks after the pair.
-                    continue;
-                }
-
-                if (!filter.AllowsPair(trigger, other)
-                    || !NarrowPhase.Overlap(in shape, in otherShape, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position))
-                {
-                    continue;
-                }
-
-                var key = IgnoredPairs.Key(trigger.InstanceId, other.InstanceId);
-                if (_inside.Add(key) && !_wasInside.Contains(key))
-                {
-                    enters.Add(PhysicsEvent.Ordered(trigger, other, default, default));
-                }
-            }
+            return;
         }
 
-        _found.Clear();
+        _enters = enters;
+        tree.EnumerateOverlaps(_onPair);
+        _enters = null;
+    }
+
+    private void OnPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not IColliderShape { Owner: var a } || proxyB is not IColliderShape { Owner: var b }
+            || (!a.ListedAsTrigger && !b.ListedAsTrigger))
+        {
+            return;
+        }
+
+        var shapeA = (RigidBodyShape)proxyA;
+        var shapeB = (RigidBodyShape)proxyB;
+        var bodyA = shapeA.RigidBody!;
+        var bodyB = shapeB.RigidBody!;
+
+        // Parts of one body, or two static colliders: neither ever reports.
+        if (bodyA == bodyB || (a.Owner is null && b.Owner is null))
+        {
+            return;
+        }
+
+        if (!_filter.AllowsPair(a, b)
+            || !NarrowPhase.Overlap(in shapeA, in shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
+        {
+            return;
+        }
+
+        var key = IgnoredPairs.Key(a.InstanceId, b.InstanceId);
+        if (_inside.Add(key) && !_wasInside.Contains(key))
+        {
+            _enters!.Add(PhysicsEvent.Ordered(a, b, default, default));
+        }
     }
 }
