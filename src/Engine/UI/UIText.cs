@@ -9,8 +9,7 @@ namespace Gatecrash.Engine;
 /// </summary>
 public sealed class UIText : UIGraphic
 {
-    private char[] _chars = [];
-    private int _length;
+    private readonly TextBuffer _chars = new();
     private string? _text = "";
     private byte[] _utf8 = [0];
 
@@ -32,23 +31,16 @@ public sealed class UIText : UIGraphic
     }
 
     /// <summary>The text's characters, without making a string of them.</summary>
-    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Chars => _chars.Chars;
 
     /// <summary>Sets the text from characters; a text that reads the same is left alone and no string is made. True when it changed.</summary>
     public bool SetText(ReadOnlySpan<char> text)
     {
-        if (text.SequenceEqual(Chars))
+        if (!_chars.Set(text))
         {
             return false;
         }
 
-        if (_chars.Length < text.Length)
-        {
-            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
-        }
-
-        text.CopyTo(_chars);
-        _length = text.Length;
         _text = null;
         var bytes = Encoding.UTF8.GetByteCount(text);
         if (_utf8.Length < bytes + 1)
