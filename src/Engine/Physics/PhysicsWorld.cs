@@ -215,10 +215,18 @@ public sealed class PhysicsWorld : IDisposable
         BodyMotion.ApplyConstantForces(_registry.Forces, dt);
         _contacts.Clear();
         LastStepMultiThreaded = _registry.Bodies.Count >= MultiThreadThreshold;
-        _world.Step(dt, LastStepMultiThreaded);
+        lock (WorkerThreads.Gate)
+        {
+            _world.Step(dt, LastStepMultiThreaded);
+        }
+
         BodyMotion.StillSleepers(_fellAsleep);
         BodyMotion.MoveTransforms(_registry.Bodies);
-        _triggers.Detect(_world.DynamicTree, _triggerEnters);
+        lock (WorkerThreads.Gate)
+        {
+            _triggers.Detect(_world.DynamicTree, _triggerEnters, LastStepMultiThreaded);
+        }
+
         Deliver();
     }
 

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Gatecrash.Engine;
 
@@ -8,16 +9,18 @@ namespace Gatecrash.Engine;
 /// each step the tree's own list of overlapping pairs is walked for pairs with a trigger, their exact shapes are
 /// tested, and the pairs inside are remembered, so each entry is reported once. The tree lists no pair of layers kept
 /// apart, so a trigger in a crowd it never meets (a runner steered into the castle among runners) costs nothing per
-/// neighbour. Main thread only, never during a step.
+/// neighbour. Called on the main thread, never during a step; with many bodies the pairs are walked and tested on the
+/// physics worker threads, which only read, and the main thread keeps the results.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly ContactFilter _filter;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
     private readonly List<Collider> _triggers = [];
+    private readonly Lock _overlapsLock = new();
+    private readonly List<(Collider A, Collider B)> _overlaps = [];
     private HashSet<long> _inside = [];
     private HashSet<long> _wasInside = [];
-    private List<PhysicsEvent>? _enters;
 
     public TriggerTracker(ContactFilter filter)
     {
@@ -44,12 +47,13 @@ internal sealed class TriggerTracker
     public void TrimExcess()
     {
         _triggers.TrimExcess();
+        _overlaps.TrimExcess();
         _inside.TrimExcess();
         _wasInside.TrimExcess();
     }
 
     /// <summary>Adds an event for every pair that overlaps now and did not at the previous call.</summary>
-    public void Detect(DynamicTree tree, List<PhysicsEvent> enters)
+    public void Detect(DynamicTree tree, List<PhysicsEvent> enters, bool multiThread)
     {
         (_inside, _wasInside) = (_wasInside, _inside);
         _inside.Clear();
@@ -58,9 +62,23 @@ internal sealed class TriggerTracker
             return;
         }
 
-        _enters = enters;
-        tree.EnumerateOverlaps(_onPair);
-        _enters = null;
+        tree.EnumerateOverlaps(_onPair, multiThread);
+        if (multiThread)
+        {
+            ThreadPool.Instance.PauseWorkers();
+        }
+
+        // The order the workers found them in does not matter: a step's events are sorted before they go out.
+        foreach (var (a, b) in _overlaps)
+        {
+            var key = IgnoredPairs.Key(a.InstanceId, b.InstanceId);
+            if (_inside.Add(key) && !_wasInside.Contains(key))
+            {
+                enters.Add(PhysicsEvent.Ordered(a, b, default, default));
+            }
+        }
+
+        _overlaps.Clear();
     }
 
     private void OnPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -88,10 +106,9 @@ internal sealed class TriggerTracker
             return;
         }
 
-        var key = IgnoredPairs.Key(a.InstanceId, b.InstanceId);
-        if (_inside.Add(key) && !_wasInside.Contains(key))
+        lock (_overlapsLock)
         {
-            _enters!.Add(PhysicsEvent.Ordered(a, b, default, default));
+            _overlaps.Add((a, b));
         }
     }
 }

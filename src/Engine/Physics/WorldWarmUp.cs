@@ -39,7 +39,12 @@ internal static class WorldWarmUp
             body.AddShape(new SphereShape(Radius));
         }
 
-        world.Step(1f / 60f, multiThread: false);
+        lock (WorkerThreads.Gate)
+        {
+            // Even a step on one thread tells the shared workers to pause at its end.
+            world.Step(1f / 60f, multiThread: false);
+        }
+
         world.Clear();
     }
 }

@@ -53,9 +53,13 @@ internal sealed class AnimatorBatch
         }
 
         _dt = dt;
-        var pool = ThreadPool.Instance;
-        Parallel.ForBatch(0, count, pool.ThreadCount, _advanceBatch);
-        pool.PauseWorkers();
+        lock (WorkerThreads.Gate)
+        {
+            var pool = ThreadPool.Instance;
+            Parallel.ForBatch(0, count, pool.ThreadCount, _advanceBatch);
+            pool.PauseWorkers();
+        }
+
         foreach (var (animator, error) in _failures)
         {
             runtime.ReportException(error, animator);
