@@ -6,17 +6,19 @@ namespace Gatecrash.Engine;
 
 /// <summary>
 /// Finds colliders that began to overlap a trigger since the previous step. Triggers stay out of the solver: after
-/// each step the tree's own list of overlapping pairs is walked for pairs with a trigger, their exact shapes are
-/// tested, and the pairs inside are remembered, so each entry is reported once. The tree lists no pair of layers kept
-/// apart, so a trigger in a crowd it never meets (a runner steered into the castle among runners) costs nothing per
-/// neighbour. Called on the main thread, never during a step; with many bodies the pairs are walked and tested on the
-/// physics worker threads, which only read, and the main thread keeps the results.
+/// each step the overlapping pairs are found, their exact shapes tested, and the pairs inside remembered, so each
+/// entry is reported once. A trigger that does not move on its own (static, or on a sleeping body) queries the tree
+/// with its box, which finds what rests in it too. The pairs of moving triggers come from the tree's own list of
+/// overlapping pairs, which holds no pair of layers kept apart, so a runner steered through a crowd of runners costs
+/// nothing per neighbour; with many bodies that list is walked on the physics worker threads, which only read.
+/// Called on the main thread, never during a step.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly ContactFilter _filter;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
     private readonly List<Collider> _triggers = [];
+    private readonly List<IDynamicTreeProxy> _found = [];
     private readonly Lock _overlapsLock = new();
     private readonly List<(Collider A, Collider B)> _overlaps = [];
     private HashSet<long> _inside = [];
@@ -47,6 +49,7 @@ internal sealed class TriggerTracker
     public void TrimExcess()
     {
         _triggers.TrimExcess();
+        _found.TrimExcess();
         _overlaps.TrimExcess();
         _inside.TrimExcess();
         _wasInside.TrimExcess();
@@ -57,18 +60,30 @@ internal sealed class TriggerTracker
     {
         (_inside, _wasInside) = (_wasInside, _inside);
         _inside.Clear();
-        if (_triggers.Count == 0)
+        var moving = 0;
+        foreach (var trigger in _triggers)
         {
-            return;
+            if (Moves(trigger))
+            {
+                moving++;
+            }
+            else
+            {
+                Query(tree, trigger);
+            }
         }
 
-        tree.EnumerateOverlaps(_onPair, multiThread);
-        if (multiThread)
+        if (moving > 0)
         {
-            ThreadPool.Instance.PauseWorkers();
+            tree.EnumerateOverlaps(_onPair, multiThread);
+            if (multiThread)
+            {
+                ThreadPool.Instance.PauseWorkers();
+            }
         }
 
-        // The order the workers found them in does not matter: a step's events are sorted before they go out.
+        // A pair can be found both ways; the order the workers found them in does not matter, as a step's events are
+        // sorted before they go out.
         foreach (var (a, b) in _overlaps)
         {
             var key = IgnoredPairs.Key(a.InstanceId, b.InstanceId);
@@ -79,18 +94,49 @@ internal sealed class TriggerTracker
         }
 
         _overlaps.Clear();
+        _found.Clear();
+    }
+
+    private static bool Moves(Collider trigger) => trigger.Owner?.Body is { IsActive: true };
+
+    private void Query(DynamicTree tree, Collider trigger)
+    {
+        var shape = trigger.Shape!;
+        var box = shape.WorldBoundingBox;
+        _found.Clear();
+        var sink = new ProxySink(_found);
+        tree.Query(ref sink, in box);
+        foreach (var proxy in _found)
+        {
+            if (proxy is not IColliderShape { Owner: var other } || other == trigger)
+            {
+                continue;
+            }
+
+            // Two triggers that both query: the one with the lower id looks after the pair.
+            if (other.ListedAsTrigger && !Moves(other) && other.InstanceId < trigger.InstanceId)
+            {
+                continue;
+            }
+
+            Test(trigger, shape, other, (RigidBodyShape)proxy);
+        }
     }
 
     private void OnPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape { Owner: var a } || proxyB is not IColliderShape { Owner: var b }
-            || (!a.ListedAsTrigger && !b.ListedAsTrigger))
+            || !((a.ListedAsTrigger && Moves(a)) || (b.ListedAsTrigger && Moves(b))))
         {
             return;
         }
 
-        var shapeA = (RigidBodyShape)proxyA;
-        var shapeB = (RigidBodyShape)proxyB;
+        Test(a, (RigidBodyShape)proxyA, b, (RigidBodyShape)proxyB);
+    }
+
+    // Reads only, so the pair walk may call it on the worker threads.
+    private void Test(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
+    {
         var bodyA = shapeA.RigidBody!;
         var bodyB = shapeB.RigidBody!;
 
