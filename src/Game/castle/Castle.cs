@@ -12,9 +12,7 @@ public sealed class Castle : Behaviour
     private const float ShakeSpread = 90f;
 
     internal WorldText? _valueTxt;
-    private BigDouble _value;
-    private string _storedText = "0";
-    private bool _storedTextStale;
+    private readonly CountedValue _value = new();
     private bool _textStale;
     internal EnemyCharacter? _enemyCharacter;
     internal WinningCharacter? _winningCharacter;
@@ -29,32 +27,17 @@ public sealed class Castle : Behaviour
     /// <summary>The value in its stored text form; the castle itself counts in numbers, so a hit costs no text.</summary>
     internal string _valueString
     {
-        get
-        {
-            if (_storedTextStale)
-            {
-                _storedTextStale = false;
-                _storedText = _value.ToString();
-            }
-
-            return _storedText;
-        }
-
-        set
-        {
-            _value = BigDouble.Parse(value);
-            _storedText = value;
-            _storedTextStale = false;
-        }
+        get => _value.Text;
+        set => _value.Text = value;
     }
 
-    public BigDouble GetValue() => _value;
+    public BigDouble GetValue() => _value.Value;
 
     public void SetValue(string value)
     {
         _valueString = value;
         _textStale = false;
-        _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value);
+        _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value.Value);
     }
 
     /// <summary>The second half of the finale, once the camera shows the castle: the defender falls, the flag turns, the victor appears.</summary>
@@ -75,18 +58,17 @@ public sealed class Castle : Behaviour
 
         if (!_isWon)
         {
-            _value -= projectile.value;
-            _storedTextStale = true;
+            _value.Subtract(projectile.value);
 
             // A crowd hits many times a frame: the board is written once, at the frame's end.
             _textStale = true;
-            if (_value <= BigDouble.Zero)
+            if (_value.Value <= BigDouble.Zero)
             {
                 // The text is written before the board goes, so a value below zero is never on screen.
                 _textStale = false;
-                _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value);
+                _value.Show(_valueTxt);
                 _isWon = true;
-                _valueTxt.Transform.Parent!.Parent!.GameObject.Hide();
+                _valueTxt!.Transform.Parent!.Parent!.GameObject.Hide();
                 _particles!.Play();
                 _OnWinCastleChannel_So!.Raise();
             }
@@ -106,9 +88,7 @@ public sealed class Castle : Behaviour
         if (_textStale)
         {
             _textStale = false;
-            Span<char> text = stackalloc char[64];
-            BigDouble.TryFormatPostFix(_value, text, out var written);
-            _valueTxt!.SetText(text[..written]);
+            _value.Show(_valueTxt);
         }
     }
 

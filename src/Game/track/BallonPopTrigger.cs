@@ -9,19 +9,26 @@ public sealed class BallonPopTrigger : Behaviour
     private const float ShakeDuration = 0.15f;
     private static readonly Vector3 _shakeStrength = new(0f, 0.03f, 0f);
 
-    internal string _countString = "0";
+    private readonly CountedValue _count = new();
     internal WorldText? _textMesh;
     internal BoxCollider? _coll;
 
     private int TweenId => Transform.InstanceId;
 
+    /// <summary>The count in its stored text form; the balloons count in numbers, so a hit costs no text.</summary>
+    internal string _countString
+    {
+        get => _count.Text;
+        set => _count.Text = value;
+    }
+
     public void SetCountString(string count)
     {
         _countString = count;
-        _textMesh?.Text = BigDouble.ReturnPostFixNatural(GetCount());
+        _count.Show(_textMesh);
     }
 
-    public BigDouble GetCount() => BigDouble.Parse(_countString);
+    public BigDouble GetCount() => _count.Value;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -31,8 +38,8 @@ public sealed class BallonPopTrigger : Behaviour
             return;
         }
 
-        _countString = (GetCount() - projectile.value).ToString();
-        _textMesh?.Text = BigDouble.ReturnPostFixNatural(GetCount());
+        _count.Subtract(projectile.value);
+        _count.Show(_textMesh);
         projectile.Burst();
         projectile.GiveCoins();
         var obstacle = Transform.Parent!;

@@ -10,21 +10,28 @@ public sealed class Tower : Behaviour, ISetCount
     internal float _multiplacand;
     internal WorldText? _textMesh;
     internal Transform? _upperTower;
-    internal string _valueString = "0";
+    private readonly CountedValue _value = new();
     internal float _maxYPos;
     internal float _minYPos;
     internal BigDouble _maxValue;
 
     private int TweenId => Transform.InstanceId;
 
+    /// <summary>The strength in its stored text form; the tower counts in numbers, so a hit costs no text.</summary>
+    internal string _valueString
+    {
+        get => _value.Text;
+        set => _value.Text = value;
+    }
+
     public void SetCount(float multiplier)
     {
         _valueString = FloatText.General(_multiplacand * multiplier);
-        _textMesh?.Text = BigDouble.ReturnPostFixNatural(GetValue());
-        _maxValue = BigDouble.Parse(_valueString);
+        _value.Show(_textMesh);
+        _maxValue = _value.Value;
     }
 
-    public BigDouble GetValue() => BigDouble.Parse(_valueString);
+    public BigDouble GetValue() => _value.Value;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -34,8 +41,8 @@ public sealed class Tower : Behaviour, ISetCount
             return;
         }
 
-        _valueString = (GetValue() - projectile.value).ToString();
-        _textMesh?.Text = BigDouble.ReturnPostFixNatural(GetValue());
+        _value.Subtract(projectile.value);
+        _value.Show(_textMesh);
         projectile.Burst();
         projectile.GiveCoins();
         if (GetValue() <= BigDouble.Zero)
