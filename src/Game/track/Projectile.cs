@@ -29,7 +29,7 @@ public sealed class Projectile : Behaviour
     private float _steerSpeed;
     private Vector3 _builtForce;
     private Material? _builtMaterial;
-    private Action? _onSteerUpdate;
+    private Action _onSteerUpdate = null!;
 
     // Every tween of a projectile carries this id, so one kill stops its grow-in and its steering turn together.
     private int TweenId => Transform.InstanceId;
@@ -85,7 +85,7 @@ public sealed class Projectile : Behaviour
         _steerSpeed = SteerSpeedShare * _rb!.Velocity.Length();
         Tweens.LookAt(Transform, target.Position, SteerTurnDuration, AxisConstraint.Horizontal)
             .SetId(TweenId)
-            .OnUpdate(_onSteerUpdate ??= OnSteerUpdate);
+            .OnUpdate(_onSteerUpdate);
     }
 
     public Vector3 GetVelocity() => _rb!.Velocity;
@@ -121,6 +121,8 @@ public sealed class Projectile : Behaviour
 
     protected override void Awake()
     {
+        // Made with the runner, not at its first turn into the castle, which may come in a frame that makes nothing.
+        _onSteerUpdate = OnSteerUpdate;
         _builtForce = _costForce!.Force;
         _builtMaterial = _skMr!.Material;
     }
