@@ -249,11 +249,9 @@ public sealed class Runtime : IDisposable
     public T Instantiate<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
         ArgumentNullException.ThrowIfNull(template);
-        var root = new GameObject(this, template.Name, parent, suspended: true);
-        var result = template.Build(root);
+        var (root, result) = Build(template, parent);
         root.Transform.SetPositionAndRotation(position, rotation);
-        root.IsSuspended = false;
-        Lifecycle.RefreshActive(root);
+        Activate(root);
         return result;
     }
 
@@ -261,11 +259,23 @@ public sealed class Runtime : IDisposable
     public T Instantiate<T>(Template<T> template, Transform? parent) where T : Component
     {
         ArgumentNullException.ThrowIfNull(template);
+        var (root, result) = Build(template, parent);
+        Activate(root);
+        return result;
+    }
+
+    /// <summary>Builds a template's tree, not yet active: nothing in it is created until <see cref="Activate"/>.</summary>
+    internal (GameObject Root, T Item) Build<T>(Template<T> template, Transform? parent) where T : Component
+    {
         var root = new GameObject(this, template.Name, parent, suspended: true);
-        var result = template.Build(root);
+        return (root, template.Build(root));
+    }
+
+    /// <summary>Ends a build: the tree becomes active and its behaviours are created and enabled.</summary>
+    internal void Activate(GameObject root)
+    {
         root.IsSuspended = false;
         Lifecycle.RefreshActive(root);
-        return result;
     }
 
     /// <summary>The first component of type T on an active object of the loaded scenes, in hierarchy order.</summary>

@@ -222,11 +222,7 @@ public sealed class PhysicsWorld : IDisposable
 
         BodyMotion.StillSleepers(_fellAsleep);
         BodyMotion.MoveTransforms(_registry.Bodies);
-        lock (WorkerThreads.Gate)
-        {
-            _triggers.Detect(_world.DynamicTree, _triggerEnters, LastStepMultiThreaded);
-        }
-
+        _triggers.Detect(_world.DynamicTree, _triggerEnters, LastStepMultiThreaded);
         Deliver();
     }
 

@@ -73,13 +73,17 @@ internal sealed class TriggerTracker
             }
         }
 
-        if (moving > 0)
+        if (moving > 0 && multiThread)
         {
-            tree.EnumerateOverlaps(_onPair, multiThread);
-            if (multiThread)
+            lock (WorkerThreads.Gate)
             {
+                tree.EnumerateOverlaps(_onPair, multiThread: true);
                 ThreadPool.Instance.PauseWorkers();
             }
+        }
+        else if (moving > 0)
+        {
+            tree.EnumerateOverlaps(_onPair);
         }
 
         // A pair can be found both ways; the order the workers found them in does not matter, as a step's events are

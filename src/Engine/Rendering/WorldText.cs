@@ -6,35 +6,32 @@ namespace Gatecrash.Engine;
 /// </summary>
 public sealed class WorldText : Behaviour, IRegistered
 {
-    private readonly TextBuffer _chars = new();
-    private string? _text = string.Empty;
+    private readonly TextBuffer _text = new();
 
     /// <summary>The text; "\n" starts a new line.</summary>
     public string Text
     {
-        get => _text ??= new string(Chars);
+        get => _text.Text;
         set
         {
-            value ??= string.Empty;
-            if (SetText(value))
+            if (_text.Set(value ?? string.Empty))
             {
-                _text = value;
+                Version++;
             }
         }
     }
 
     /// <summary>The text's characters, without making a string of them.</summary>
-    public ReadOnlySpan<char> Chars => _chars.Chars;
+    public ReadOnlySpan<char> Chars => _text.Chars;
 
     /// <summary>Sets the text from characters; a text that reads the same is left alone and no string is made. True when it changed.</summary>
     public bool SetText(ReadOnlySpan<char> text)
     {
-        if (!_chars.Set(text))
+        if (!_text.Set(text))
         {
             return false;
         }
 
-        _text = null;
         Version++;
         return true;
     }

@@ -40,7 +40,7 @@ public sealed class PoolRegistry
             return;
         }
 
-        if (_recycle && root.Pooled is { } tree && tree.Root == root)
+        if (_recycle && root.Pooled is { } tree)
         {
             tree.IsReleaseQueued = true;
             root.IsDestroyQueued = true;

@@ -37,13 +37,11 @@ public sealed class TemplatePool<T> : ITreePool where T : Component
             return (T)tree.Item;
         }
 
-        var root = new GameObject(_runtime, _template.Name, parent, suspended: true);
-        var firstId = root.InstanceId;
-        var item = _template.Build(root);
+        var firstId = _runtime.LastInstanceId + 1;
+        var (root, item) = _runtime.Build(_template, parent);
         root.Pooled = new PooledTree(this, root, item, firstId);
         root.Transform.SetPositionAndRotation(position, rotation);
-        root.IsSuspended = false;
-        _runtime.Lifecycle.RefreshActive(root);
+        _runtime.Activate(root);
         return item;
     }
 

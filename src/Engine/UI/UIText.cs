@@ -9,8 +9,7 @@ namespace Gatecrash.Engine;
 /// </summary>
 public sealed class UIText : UIGraphic
 {
-    private readonly TextBuffer _chars = new();
-    private string? _text = "";
+    private readonly TextBuffer _text = new();
     private byte[] _utf8 = [0];
 
     /// <summary>Makes a text that lets the pointer through.</summary>
@@ -19,38 +18,28 @@ public sealed class UIText : UIGraphic
     /// <summary>The text shown; null shows nothing.</summary>
     public string Text
     {
-        get => _text ??= new string(Chars);
+        get => _text.Text;
         set
         {
-            value ??= "";
-            if (SetText(value))
+            if (_text.Set(value ?? ""))
             {
-                _text = value;
+                Encode();
             }
         }
     }
 
     /// <summary>The text's characters, without making a string of them.</summary>
-    public ReadOnlySpan<char> Chars => _chars.Chars;
+    public ReadOnlySpan<char> Chars => _text.Chars;
 
     /// <summary>Sets the text from characters; a text that reads the same is left alone and no string is made. True when it changed.</summary>
     public bool SetText(ReadOnlySpan<char> text)
     {
-        if (!_chars.Set(text))
+        if (!_text.Set(text))
         {
             return false;
         }
 
-        _text = null;
-        var bytes = Encoding.UTF8.GetByteCount(text);
-        if (_utf8.Length < bytes + 1)
-        {
-            _utf8 = new byte[Math.Max(bytes + 1, _utf8.Length * 2)];
-        }
-
-        Encoding.UTF8.GetBytes(text, _utf8);
-        _utf8[bytes] = 0;
-        Version++;
+        Encode();
         return true;
     }
 
@@ -89,4 +78,18 @@ public sealed class UIText : UIGraphic
 
     /// <summary>The font size the measurement was made at.</summary>
     internal float MeasuredFontSize { get; set; }
+
+    private void Encode()
+    {
+        var text = _text.Chars;
+        var bytes = Encoding.UTF8.GetByteCount(text);
+        if (_utf8.Length < bytes + 1)
+        {
+            _utf8 = new byte[Math.Max(bytes + 1, _utf8.Length * 2)];
+        }
+
+        Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[bytes] = 0;
+        Version++;
+    }
 }
