@@ -171,6 +171,7 @@ public sealed class Runtime : IDisposable
         // 10. Late updates, then the animators pose what they animate.
         Lifecycle.RunLateUpdates();
         Rendering.AnimatorBatch.Advance(this, Time.DeltaTime);
+        WorkerThreads.Rest();
 
         // 11. Deferred destroys, then scene loads that finished in this frame.
         Lifecycle.ProcessDestroys();

@@ -218,6 +218,10 @@ public sealed class PhysicsWorld : IDisposable
         lock (WorkerThreads.Gate)
         {
             _world.Step(dt, LastStepMultiThreaded);
+            if (LastStepMultiThreaded)
+            {
+                WorkerThreads.LeftAwake();
+            }
         }
 
         BodyMotion.StillSleepers(_fellAsleep);
@@ -288,6 +292,9 @@ public sealed class PhysicsWorld : IDisposable
             _world = _warmWorld?.Result ?? new World();
             _warmWorld = null;
             ApplySettings(_world);
+
+            // The workers stay up after the step for the frame's other batches; the frame puts them to sleep.
+            _world.ThreadModel = World.ThreadModelType.Persistent;
             _world.Gravity = _gravity.ToJitter();
             _world.BroadPhaseFilter = _filter;
             _world.DynamicTree.Filter = _treeFilter;

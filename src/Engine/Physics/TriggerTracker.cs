@@ -1,6 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Gatecrash.Engine;
 
@@ -78,7 +77,7 @@ internal sealed class TriggerTracker
             lock (WorkerThreads.Gate)
             {
                 tree.EnumerateOverlaps(_onPair, multiThread: true);
-                ThreadPool.Instance.PauseWorkers();
+                WorkerThreads.LeftAwake();
             }
         }
         else if (moving > 0)

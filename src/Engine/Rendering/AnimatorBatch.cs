@@ -55,9 +55,8 @@ internal sealed class AnimatorBatch
         _dt = dt;
         lock (WorkerThreads.Gate)
         {
-            var pool = ThreadPool.Instance;
-            Parallel.ForBatch(0, count, pool.ThreadCount, _advanceBatch);
-            pool.PauseWorkers();
+            Parallel.ForBatch(0, count, ThreadPool.Instance.ThreadCount, _advanceBatch);
+            WorkerThreads.LeftAwake();
         }
 
         foreach (var (animator, error) in _failures)
