@@ -7,9 +7,11 @@ using Jitter2.Dynamics;
 namespace Gatecrash.Bench;
 
 /// <summary>
-/// A plain Jitter world that copies the game's physics before each of its steps: every body with a shape that takes
-/// part in contacts, with the same shapes, mass, damping, pose, velocity, sleep state and constant push, and the same
-/// solver settings and layer rules. Its step is what the game's physics would cost without our layer around it.
+/// A plain Jitter world that copies the game's physics before each of its steps: every body with a shape, with the same
+/// shapes, mass, damping, pose, velocity, sleep state and constant push, and the same solver settings and layer rules.
+/// Trigger shapes come along (a runner steered into the castle is a moving body with a trigger shape) and are kept out
+/// of contacts by a plain broad-phase filter, as any Jitter game with such bodies would. Its step is what the game's
+/// physics would cost without our layer around it.
 /// </summary>
 internal sealed class RawMirror : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class RawMirror : IDisposable
 
     // The game's layer rules (runners pass through each other and never touch the board), checked where the tree pairs boxes.
     private readonly Dictionary<IDynamicTreeProxy, int> _layers = [];
+    private readonly HashSet<IDynamicTreeProxy> _triggers = [];
     private readonly List<RigidBody> _gone = [];
     private int _generation;
 
@@ -30,6 +33,7 @@ internal sealed class RawMirror : IDisposable
         var layers = game.Layers;
         _world.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b)
             && (!_layers.TryGetValue(a, out var layerA) || !_layers.TryGetValue(b, out var layerB) || layers.Collides(layerA, layerB));
+        _world.BroadPhaseFilter = new NoTriggerContacts(_triggers);
     }
 
     /// <summary>Bodies in the plain world.</summary>
@@ -41,20 +45,20 @@ internal sealed class RawMirror : IDisposable
         _generation++;
         foreach (var body in _game.JitterWorld!.RigidBodies)
         {
-            var solid = SolidShapes(body);
-            if (solid == 0)
+            var shapes = ShapeKinds(body);
+            if (shapes == 0)
             {
                 continue;
             }
 
-            if (!_copies.TryGetValue(body, out var copy) || copy.Shapes != solid)
+            if (!_copies.TryGetValue(body, out var copy) || copy.Shapes != shapes)
             {
                 if (copy is not null)
                 {
                     Drop(copy);
                 }
 
-                copy = Make(body, solid);
+                copy = Make(body, shapes);
                 _copies[body] = copy;
             }
 
@@ -96,15 +100,16 @@ internal sealed class RawMirror : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static int SolidShapes(RigidBody body)
+    // Which shapes a body has, solid and trigger, so a collider that turns into a trigger remakes the copy.
+    private static int ShapeKinds(RigidBody body)
     {
-        var count = 0;
+        var kinds = 0;
         foreach (var shape in body.Shapes)
         {
-            count += shape is IColliderShape { Owner.IsTrigger: true } ? 0 : 1;
+            kinds += shape is IColliderShape { Owner.IsTrigger: true } ? 1 << 16 : shape is IColliderShape ? 1 : 0;
         }
 
-        return count;
+        return kinds;
     }
 
     private static void Match(RigidBody from, RigidBody to)
@@ -146,22 +151,28 @@ internal sealed class RawMirror : IDisposable
         foreach (var shape in copy.Body.Shapes)
         {
             _layers.Remove(shape);
+            _triggers.Remove(shape);
         }
 
         _world.Remove(copy.Body);
     }
 
-    private Copy Make(RigidBody from, int solid)
+    private Copy Make(RigidBody from, int shapes)
     {
         var body = _world.CreateRigidBody();
         body.Position = from.Position;
         body.Orientation = from.Orientation;
         foreach (var shape in from.Shapes)
         {
-            if (shape is IColliderShape { Owner: { IsTrigger: false } collider })
+            if (shape is IColliderShape { Owner: { } collider })
             {
                 var clone = Clone(shape);
                 _layers[clone] = collider.Layer;
+                if (collider.IsTrigger)
+                {
+                    _triggers.Add(clone);
+                }
+
                 body.AddShape(clone, MassInertiaUpdateMode.Preserve);
             }
         }
@@ -180,7 +191,12 @@ internal sealed class RawMirror : IDisposable
         body.DeactivationTime = from.DeactivationTime;
         body.DeactivationThreshold = from.DeactivationThreshold;
         var push = (from.Tag as Rigidbody)?.GetComponent<ConstantForce>();
-        return new Copy(body, solid, push);
+        return new Copy(body, shapes, push);
+    }
+
+    private sealed class NoTriggerContacts(HashSet<IDynamicTreeProxy> triggers) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !triggers.Contains(proxyA) && !triggers.Contains(proxyB);
     }
 
     private sealed class Copy(RigidBody body, int shapes, ConstantForce? push)

@@ -70,7 +70,10 @@ public abstract class Collider : Behaviour
     internal bool ListedAsStatic { get; set; }
 
     /// <summary>True while the collider sits in the trigger tracker's list.</summary>
-    internal bool ListedAsTrigger { get; set; }
+    internal bool ListedAsTrigger => TriggerSlot >= 0;
+
+    /// <summary>Where the collider sits in the trigger tracker's list, or -1.</summary>
+    internal int TriggerSlot { get; set; } = -1;
 
     /// <summary>Set once the collider was named in an ignore pair; keeps lookups away from colliders that never were.</summary>
     internal bool HasIgnores { get; set; }

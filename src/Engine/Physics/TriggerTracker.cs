@@ -31,16 +31,26 @@ internal sealed class TriggerTracker
 
     public void Add(Collider trigger)
     {
-        trigger.ListedAsTrigger = true;
+        trigger.TriggerSlot = _triggers.Count;
         _triggers.Add(trigger);
     }
 
+    // The list's order does not matter (a step's events are sorted before they go out), so the last one fills the gap.
     public void Remove(Collider trigger)
     {
-        if (trigger.ListedAsTrigger)
+        var slot = trigger.TriggerSlot;
+        if (slot < 0)
         {
-            trigger.ListedAsTrigger = false;
-            _triggers.Remove(trigger);
+            return;
+        }
+
+        trigger.TriggerSlot = -1;
+        var last = _triggers[^1];
+        _triggers.RemoveAt(_triggers.Count - 1);
+        if (last != trigger)
+        {
+            last.TriggerSlot = slot;
+            _triggers[slot] = last;
         }
     }
 

@@ -43,6 +43,9 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>Where the object sits in its scene's root list, or -1 below a parent.</summary>
+    internal int RootSlot { get; set; } = -1;
+
     /// <summary>The physics layer of the object's colliders, 0 to 31.</summary>
     public int Layer
     {
