@@ -49,7 +49,7 @@ internal static class BodyMotion
         }
     }
 
-    public static void ApplyConstantForces(List<ConstantForce> forces, float dt)
+    public static void ApplyConstantForces(OrderedSlotList<ConstantForce> forces, float dt)
     {
         foreach (var force in forces)
         {
@@ -89,7 +89,7 @@ internal static class BodyMotion
     }
 
     /// <summary>Moves the transforms of awake dynamic bodies; a body with frozen rotation keeps the rotation the game gives it.</summary>
-    public static void MoveTransforms(List<Rigidbody> bodies)
+    public static void MoveTransforms(OrderedSlotList<Rigidbody> bodies)
     {
         foreach (var rigidbody in bodies)
         {

@@ -20,22 +20,24 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
     // Bodies of Rigidbodies that left, shapeless and static: the next Rigidbody to join takes one instead of a new one,
     // so a crowd that comes and goes makes no bodies, and their contact sets keep the room they grew to.
     private readonly Stack<JRigidBody> _parked = new();
-    private bool _bodiesLeft;
-    private bool _staticsLeft;
-    private bool _forcesLeft;
+
+    // What may leave the lists at the end of the flush, if it has not come back by then.
+    private readonly List<Rigidbody> _bodiesLeaving = [];
+    private readonly List<Collider> _staticsLeaving = [];
+    private readonly List<ConstantForce> _forcesLeaving = [];
     private bool _jointsDirty;
 
     /// <summary>Rigidbodies in the world, in the order they joined (parents before children when a tree is built).</summary>
-    public List<Rigidbody> Bodies { get; } = [];
+    public OrderedSlotList<Rigidbody> Bodies { get; } = new();
 
     /// <summary>Colliders in the world with static bodies of their own.</summary>
-    public List<Collider> StaticColliders { get; } = [];
+    public OrderedSlotList<Collider> StaticColliders { get; } = new();
 
     /// <summary>Constant forces that were enabled; disabled ones leave at the next flush.</summary>
-    public List<ConstantForce> Forces { get; } = [];
+    public OrderedSlotList<ConstantForce> Forces { get; } = new();
 
     /// <summary>True when nothing waits for the next flush.</summary>
-    public bool IsIdle => _dirtyBodies.Count == 0 && _dirtyColliders.Count == 0 && !_jointsDirty && !_forcesLeft;
+    public bool IsIdle => _dirtyBodies.Count == 0 && _dirtyColliders.Count == 0 && !_jointsDirty && _forcesLeaving.Count == 0;
 
     public void MarkDirty(Collider collider)
     {
@@ -64,16 +66,9 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         }
     }
 
-    public void Add(ConstantForce force)
-    {
-        if (!force.Listed)
-        {
-            force.Listed = true;
-            Forces.Add(force);
-        }
-    }
+    public void Add(ConstantForce force) => Forces.Add(force);
 
-    public void ForceDisabled() => _forcesLeft = true;
+    public void ForceDisabled(ConstantForce force) => _forcesLeaving.Add(force);
 
     public void Add(BallSocketJoint joint)
     {
@@ -143,6 +138,9 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         _dirtyColliders.TrimExcess();
         _massDirty.TrimExcess();
         _endedContacts.TrimExcess();
+        _bodiesLeaving.TrimExcess();
+        _staticsLeaving.TrimExcess();
+        _forcesLeaving.TrimExcess();
         Bodies.TrimExcess();
         StaticColliders.TrimExcess();
         Forces.TrimExcess();
@@ -239,11 +237,7 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             body.BeginCollide += contacts.Handler;
             collider.StaticBody = body;
-            if (!collider.ListedAsStatic)
-            {
-                collider.ListedAsStatic = true;
-                StaticColliders.Add(collider);
-            }
+            StaticColliders.Add(collider);
         }
 
         collider.Shape = shape;
@@ -263,7 +257,7 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
             body.BeginCollide -= contacts.Handler;
             world.Remove(body);
             collider.StaticBody = null;
-            _staticsLeft = true;
+            _staticsLeaving.Add(collider);
         }
         else if (collider.Owner is { Body: { } ownerBody } owner)
         {
@@ -293,11 +287,7 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         body.Tag = rigidbody;
         rigidbody.Configure(body, fixedDt);
         body.BeginCollide += contacts.Handler;
-        if (!rigidbody.Listed)
-        {
-            rigidbody.Listed = true;
-            Bodies.Add(rigidbody);
-        }
+        Bodies.Add(rigidbody);
 
         QueueMass(rigidbody);
         _jointsDirty |= _joints.Count > 0;
@@ -327,7 +317,7 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
             world.Remove(body);
         }
 
-        _bodiesLeft = true;
+        _bodiesLeaving.Add(rigidbody);
         _jointsDirty |= rigidbody.JointCount > 0;
     }
 
@@ -373,52 +363,35 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
         });
     }
 
-    /// <summary>Drops what left the lists; marking and sweeping keeps many removals at one pass.</summary>
+    /// <summary>Takes out of the lists what left them in this flush and did not come back.</summary>
     private void Compact()
     {
-        if (_bodiesLeft)
+        foreach (var rigidbody in _bodiesLeaving)
         {
-            _bodiesLeft = false;
-            Bodies.RemoveAll(static rigidbody =>
+            if (rigidbody.Body is null)
             {
-                if (rigidbody.Body is not null)
-                {
-                    return false;
-                }
-
-                rigidbody.Listed = false;
-                return true;
-            });
+                Bodies.Remove(rigidbody);
+            }
         }
 
-        if (_staticsLeft)
+        foreach (var collider in _staticsLeaving)
         {
-            _staticsLeft = false;
-            StaticColliders.RemoveAll(static collider =>
+            if (collider.StaticBody is null)
             {
-                if (collider.StaticBody is not null)
-                {
-                    return false;
-                }
-
-                collider.ListedAsStatic = false;
-                return true;
-            });
+                StaticColliders.Remove(collider);
+            }
         }
 
-        if (_forcesLeft)
+        foreach (var force in _forcesLeaving)
         {
-            _forcesLeft = false;
-            Forces.RemoveAll(static force =>
+            if (!force.IsLive)
             {
-                if (force.IsLive)
-                {
-                    return false;
-                }
-
-                force.Listed = false;
-                return true;
-            });
+                Forces.Remove(force);
+            }
         }
+
+        _bodiesLeaving.Clear();
+        _staticsLeaving.Clear();
+        _forcesLeaving.Clear();
     }
 }

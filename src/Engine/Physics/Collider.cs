@@ -10,7 +10,7 @@ namespace Gatecrash.Engine;
 /// is its object's layer. Joining and leaving the world (enable, disable, destroy, size and trigger changes) take
 /// effect at the frame's next fixed point: before a physics step, before a query, or at the end of the frame.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IOrderedSlot, IRegistered
 {
     private bool _isTrigger;
     private Vector3 _center;
@@ -66,14 +66,14 @@ public abstract class Collider : Behaviour
 
     internal bool IsDirty { get; set; }
 
-    /// <summary>True while the collider sits in the world's list of static colliders.</summary>
-    internal bool ListedAsStatic { get; set; }
-
     /// <summary>True while the collider sits in the trigger tracker's list.</summary>
-    internal bool ListedAsTrigger => TriggerSlot >= 0;
+    internal bool ListedAsTrigger => ((IRegistered)this).RegistrySlot >= 0;
 
-    /// <summary>Where the collider sits in the trigger tracker's list, or -1.</summary>
-    internal int TriggerSlot { get; set; } = -1;
+    // Its place in the world's list of static colliders.
+    int IOrderedSlot.OrderedSlot { get; set; } = -1;
+
+    // Its place in the trigger tracker's list.
+    int IRegistered.RegistrySlot { get; set; } = -1;
 
     /// <summary>Set once the collider was named in an ignore pair; keeps lookups away from colliders that never were.</summary>
     internal bool HasIgnores { get; set; }

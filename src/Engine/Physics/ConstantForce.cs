@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gatecrash.Engine;
 
 /// <summary>Pushes the Rigidbody on its object with a world-space force every physics step while enabled. Main thread only.</summary>
-public sealed class ConstantForce : Behaviour
+public sealed class ConstantForce : Behaviour, IOrderedSlot
 {
     /// <summary>The force in world space, in newtons; can be changed at any time.</summary>
     public Vector3 Force { get; set; }
@@ -11,12 +11,11 @@ public sealed class ConstantForce : Behaviour
     /// <summary>The Rigidbody pushed, found on the object when needed.</summary>
     internal Rigidbody? Target { get; set; }
 
-    /// <summary>True while the force sits in the world's list.</summary>
-    internal bool Listed { get; set; }
+    int IOrderedSlot.OrderedSlot { get; set; } = -1;
 
     /// <inheritdoc />
     protected internal override void OnEnable() => Runtime.Physics.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Runtime.Physics.ForceDisabled();
+    protected internal override void OnDisable() => Runtime.Physics.ForceDisabled(this);
 }

@@ -187,7 +187,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Add(ConstantForce force) => _registry.Add(force);
 
-    internal void ForceDisabled() => _registry.ForceDisabled();
+    internal void ForceDisabled(ConstantForce force) => _registry.ForceDisabled(force);
 
     internal void Add(BallSocketJoint joint) => _registry.Add(joint);
 

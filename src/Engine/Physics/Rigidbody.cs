@@ -10,7 +10,7 @@ namespace Gatecrash.Engine;
 /// transform after every physics step; a kinematic one follows its transform and ignores forces. Velocities and forces
 /// act at once; the body joins and leaves the world at the frame's fixed points. Main thread only.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, IOrderedSlot
 {
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -29,8 +29,7 @@ public sealed class Rigidbody : Behaviour
 
     internal bool IsDirty { get; set; }
 
-    /// <summary>True while the Rigidbody sits in the world's list of bodies.</summary>
-    internal bool Listed { get; set; }
+    int IOrderedSlot.OrderedSlot { get; set; } = -1;
 
     internal bool MassDirty { get; set; }
 

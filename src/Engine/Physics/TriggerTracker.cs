@@ -16,7 +16,8 @@ internal sealed class TriggerTracker
 {
     private readonly ContactFilter _filter;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
-    private readonly List<Collider> _triggers = [];
+    // Their order does not matter: a step's events are sorted before they go out.
+    private readonly RegisteredList<Collider> _triggers = new();
     private readonly List<IDynamicTreeProxy> _found = [];
     private readonly Lock _overlapsLock = new();
     private readonly List<(Collider A, Collider B)> _overlaps = [];
@@ -29,30 +30,9 @@ internal sealed class TriggerTracker
         _onPair = OnPair;
     }
 
-    public void Add(Collider trigger)
-    {
-        trigger.TriggerSlot = _triggers.Count;
-        _triggers.Add(trigger);
-    }
+    public void Add(Collider trigger) => _triggers.Add(trigger);
 
-    // The list's order does not matter (a step's events are sorted before they go out), so the last one fills the gap.
-    public void Remove(Collider trigger)
-    {
-        var slot = trigger.TriggerSlot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        trigger.TriggerSlot = -1;
-        var last = _triggers[^1];
-        _triggers.RemoveAt(_triggers.Count - 1);
-        if (last != trigger)
-        {
-            last.TriggerSlot = slot;
-            _triggers[slot] = last;
-        }
-    }
+    public void Remove(Collider trigger) => _triggers.Remove(trigger);
 
     /// <summary>Drops room left over from a crowd that has gone.</summary>
     public void TrimExcess()
@@ -70,8 +50,9 @@ internal sealed class TriggerTracker
         (_inside, _wasInside) = (_wasInside, _inside);
         _inside.Clear();
         var moving = 0;
-        foreach (var trigger in _triggers)
+        for (var i = 0; i < _triggers.Count; i++)
         {
+            var trigger = _triggers[i];
             if (Moves(trigger))
             {
                 moving++;
