@@ -107,9 +107,12 @@ internal static class SimulatedFramePart
         long steadyBytes = 0, steadyMax = 0, spawnBytes = 0, steadyInStep = 0;
         int steadyFrames = 0, spawnFrames = 0;
         // Garbage from setting up (the last crowd's world, the fill) is collected first, so the counts are the frames' own.
+        // The runtime's own after-collection work (array pools trimming themselves) runs on the finalizer thread, and is
+        // waited for too: it allocates, and would otherwise land in the first counted frame.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        GC.WaitForPendingFinalizers();
         var gen0 = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
         var gen2 = GC.CollectionCount(2);
