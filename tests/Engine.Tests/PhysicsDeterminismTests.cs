@@ -36,17 +36,25 @@ public sealed class PhysicsDeterminismTests
             };
         }
 
+        // Enough bodies for a threaded step to move their transforms on the workers; a few sit below another object.
         var random = new Random(7);
         var bodies = new List<Rigidbody>();
-        for (var i = 0; i < 240; i++)
+        var holder = new GameObject(rig.Runtime, "holder");
+        holder.Transform.Position = new Vector3(0.5f, 0f, -1f);
+        for (var i = 0; i < 600; i++)
         {
             var body = rig.Capsule($"p{i}", new Vector3((float)((random.NextDouble() * 5.2) - 2.6), 0.3f + (0.7f * (i % 2)), 0.4f * (i / 12)));
             body.GameObject.AddComponent<ConstantForce>().Force = new Vector3(0f, 0f, 2f + (float)random.NextDouble());
+            if (i % 100 == 0)
+            {
+                body.Transform.SetParent(holder.Transform);
+            }
+
             bodies.Add(body);
         }
 
         var trace = new List<int>();
-        for (var step = 0; step < 600; step++)
+        for (var step = 0; step < 400; step++)
         {
             rig.Step();
             foreach (var body in bodies)

@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 
 namespace Gatecrash.Engine;
 
-/// <summary>Moves bodies and transforms into each other around a step, and pushes bodies with their constant forces. Main thread only.</summary>
+/// <summary>Moves bodies and transforms into each other around a step, and pushes bodies with their constant forces. Main thread only, but for moving a root body's transform, which a worker may do.</summary>
 internal static class BodyMotion
 {
     /// <summary>Moves static and kinematic bodies to where the game put their transforms.</summary>
@@ -88,23 +88,29 @@ internal static class BodyMotion
         fellAsleep.Clear();
     }
 
-    /// <summary>Moves the transforms of awake dynamic bodies; a body with frozen rotation keeps the rotation the game gives it.</summary>
+    /// <summary>Moves the transforms of awake dynamic bodies, in join order.</summary>
     public static void MoveTransforms(OrderedSlotList<Rigidbody> bodies)
     {
         foreach (var rigidbody in bodies)
         {
-            if (rigidbody.IsKinematic || rigidbody.Body is not { IsActive: true } body)
-            {
-                continue;
-            }
-
-            var transform = rigidbody.Transform;
-            if (!rigidbody.FreezeRotation)
-            {
-                transform.Rotation = body.Orientation.ToNumerics();
-            }
-
-            transform.Position = body.Position.ToNumerics();
+            MoveTransform(rigidbody);
         }
+    }
+
+    /// <summary>Moves the transform of an awake dynamic body; a body with frozen rotation keeps the rotation the game gives it.</summary>
+    public static void MoveTransform(Rigidbody rigidbody)
+    {
+        if (rigidbody.IsKinematic || rigidbody.Body is not { IsActive: true } body)
+        {
+            return;
+        }
+
+        var transform = rigidbody.Transform;
+        if (!rigidbody.FreezeRotation)
+        {
+            transform.Rotation = body.Orientation.ToNumerics();
+        }
+
+        transform.Position = body.Position.ToNumerics();
     }
 }

@@ -15,6 +15,12 @@ internal sealed class OrderedSlotList<T> where T : class, IOrderedSlot
     /// <summary>The members, gaps not counted.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Slots in use, members and gaps: the range a walk by slot covers.</summary>
+    public int SlotCount => _used;
+
+    /// <summary>The member in a slot, or null in a gap.</summary>
+    public T? this[int slot] => _slots[slot];
+
     public void Add(T item)
     {
         if (item.OrderedSlot >= 0)

@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly IgnoredPairs _ignored = new();
     private readonly ContactFilter _filter;
     private readonly TriggerTracker _triggers;
+    private readonly TransformMover _mover = new();
     private readonly ContactRecorder _contacts = new();
     private readonly BodyRegistry _registry;
     private readonly PhysicsQueries _queries = new();
@@ -225,7 +226,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         BodyMotion.StillSleepers(_fellAsleep);
-        BodyMotion.MoveTransforms(_registry.Bodies);
+        _mover.Move(_registry.Bodies, LastStepMultiThreaded);
         _triggers.Detect(_world.DynamicTree, _triggerEnters, LastStepMultiThreaded);
         Deliver();
     }

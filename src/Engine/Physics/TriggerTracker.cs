@@ -1,5 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Parallel = Jitter2.Parallelization.Parallel;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Gatecrash.Engine;
 
@@ -9,13 +11,18 @@ namespace Gatecrash.Engine;
 /// entry is reported once. A trigger that does not move on its own (static, or on a sleeping body) queries the tree
 /// with its box, which finds what rests in it too. The pairs of moving triggers come from the tree's own list of
 /// overlapping pairs, which holds no pair of layers kept apart, so a runner steered through a crowd of runners costs
-/// nothing per neighbour; with many bodies that list is walked on the physics worker threads, which only read.
-/// Called on the main thread, never during a step.
+/// nothing per neighbour. With many bodies the exact tests of both kinds, and the walk of that list, run on the physics
+/// worker threads, which only read. Called on the main thread, never during a step.
 /// </summary>
 internal sealed class TriggerTracker
 {
+    // Below this many candidates of the querying triggers, the workers cost more than they save.
+    private const int ParallelFrom = 64;
+
     private readonly ContactFilter _filter;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
+    private readonly Action<Parallel.Batch> _testBatch;
+    private readonly List<Candidate> _candidates = [];
     // Their order does not matter: a step's events are sorted before they go out.
     private readonly RegisteredList<Collider> _triggers = new();
     private readonly List<IDynamicTreeProxy> _found = [];
@@ -28,6 +35,7 @@ internal sealed class TriggerTracker
     {
         _filter = filter;
         _onPair = OnPair;
+        _testBatch = TestBatch;
     }
 
     public void Add(Collider trigger) => _triggers.Add(trigger);
@@ -39,6 +47,7 @@ internal sealed class TriggerTracker
     {
         _triggers.TrimExcess();
         _found.TrimExcess();
+        _candidates.TrimExcess();
         _overlaps.TrimExcess();
         _inside.TrimExcess();
         _wasInside.TrimExcess();
@@ -63,17 +72,34 @@ internal sealed class TriggerTracker
             }
         }
 
-        if (moving > 0 && multiThread)
+        if (multiThread && (moving > 0 || _candidates.Count >= ParallelFrom))
         {
             lock (WorkerThreads.Gate)
             {
-                tree.EnumerateOverlaps(_onPair, multiThread: true);
+                if (_candidates.Count >= ParallelFrom)
+                {
+                    Parallel.ForBatch(0, _candidates.Count, ThreadPool.Instance.ThreadCount, _testBatch);
+                }
+                else
+                {
+                    TestBatch(new Parallel.Batch(0, _candidates.Count));
+                }
+
+                if (moving > 0)
+                {
+                    tree.EnumerateOverlaps(_onPair, multiThread: true);
+                }
+
                 WorkerThreads.LeftAwake();
             }
         }
-        else if (moving > 0)
+        else
         {
-            tree.EnumerateOverlaps(_onPair);
+            TestBatch(new Parallel.Batch(0, _candidates.Count));
+            if (moving > 0)
+            {
+                tree.EnumerateOverlaps(_onPair);
+            }
         }
 
         // A pair can be found both ways; the order the workers found them in does not matter, as a step's events are
@@ -89,6 +115,7 @@ internal sealed class TriggerTracker
 
         _overlaps.Clear();
         _found.Clear();
+        _candidates.Clear();
     }
 
     private static bool Moves(Collider trigger) => trigger.Owner?.Body is { IsActive: true };
@@ -113,7 +140,16 @@ internal sealed class TriggerTracker
                 continue;
             }
 
-            Test(trigger, shape, other, (RigidBodyShape)proxy);
+            _candidates.Add(new Candidate(trigger, shape, other, (RigidBodyShape)proxy));
+        }
+    }
+
+    private void TestBatch(Parallel.Batch batch)
+    {
+        for (var i = batch.Start; i < batch.End; i++)
+        {
+            var (trigger, shape, other, otherShape) = _candidates[i];
+            Test(trigger, shape, other, otherShape);
         }
     }
 
@@ -151,4 +187,6 @@ internal sealed class TriggerTracker
             _overlaps.Add((a, b));
         }
     }
+
+    private readonly record struct Candidate(Collider Trigger, RigidBodyShape TriggerShape, Collider Other, RigidBodyShape OtherShape);
 }
