@@ -208,8 +208,8 @@ public sealed class Animator : Behaviour, IRegistered
         }
     }
 
-    /// <summary>Does on the main thread what an advance may not do on a worker: find the targets and read their rest pose.</summary>
-    internal void PrepareToAdvance() => Bind();
+    /// <summary>True when the next advance must first find its targets and read their rest pose, which only the main thread may do.</summary>
+    internal bool NeedsBinding => _bound != Controller || _rewound;
 
     // Finds the targets once per controller and keeps their rest pose, so every frame poses relative to it.
     private void Bind()

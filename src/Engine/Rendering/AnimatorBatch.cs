@@ -15,8 +15,9 @@ internal sealed class AnimatorBatch
 
     private readonly RegisteredList<Animator> _animators;
     private readonly Action<Parallel.Batch> _advanceBatch;
-    private readonly Lock _failuresLock = new();
+    private readonly Lock _listsLock = new();
     private readonly List<(Animator Animator, Exception Error)> _failures = [];
+    private readonly List<int> _unbound = [];
     private float _dt;
 
     public AnimatorBatch(RegisteredList<Animator> animators)
@@ -28,25 +29,11 @@ internal sealed class AnimatorBatch
     public void Advance(Runtime runtime, float dt)
     {
         var count = _animators.Count;
-
-        // Binding looks children up by name and may log: that stays on the main thread.
-        for (var i = 0; i < count; i++)
-        {
-            _animators[i].PrepareToAdvance();
-        }
-
         if (count < ParallelFrom)
         {
             for (var i = 0; i < count; i++)
             {
-                try
-                {
-                    _animators[i].Advance(dt);
-                }
-                catch (Exception e)
-                {
-                    runtime.ReportException(e, _animators[i]);
-                }
+                AdvanceOne(runtime, _animators[i], dt);
             }
 
             return;
@@ -65,6 +52,28 @@ internal sealed class AnimatorBatch
         }
 
         _failures.Clear();
+
+        // Binding looks children up by name and may log, so the workers leave it to the main thread; an animator poses
+        // only its own children, so advancing these last gives the same poses.
+        _unbound.Sort();
+        foreach (var index in _unbound)
+        {
+            AdvanceOne(runtime, _animators[index], dt);
+        }
+
+        _unbound.Clear();
+    }
+
+    private static void AdvanceOne(Runtime runtime, Animator animator, float dt)
+    {
+        try
+        {
+            animator.Advance(dt);
+        }
+        catch (Exception e)
+        {
+            runtime.ReportException(e, animator);
+        }
     }
 
     private void AdvanceBatch(Parallel.Batch batch)
@@ -72,13 +81,23 @@ internal sealed class AnimatorBatch
         for (var i = batch.Start; i < batch.End; i++)
         {
             var animator = _animators[i];
+            if (animator.NeedsBinding)
+            {
+                lock (_listsLock)
+                {
+                    _unbound.Add(i);
+                }
+
+                continue;
+            }
+
             try
             {
                 animator.Advance(_dt);
             }
             catch (Exception e)
             {
-                lock (_failuresLock)
+                lock (_listsLock)
                 {
                     _failures.Add((animator, e));
                 }
