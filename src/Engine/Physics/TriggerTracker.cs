@@ -26,8 +26,15 @@ internal sealed class TriggerTracker
     // Their order does not matter: a step's events are sorted before they go out.
     private readonly RegisteredList<Collider> _triggers = new();
     private readonly List<IDynamicTreeProxy> _found = [];
-    private readonly Lock _overlapsLock = new();
     private readonly List<(Collider A, Collider B)> _overlaps = [];
+
+    // Pairs found on the worker threads go to a list of the thread's own, so the threads never wait for one another;
+    // the main thread gathers them while it still holds the workers' lock.
+    private static readonly Lock _threadListsLock = new();
+    private static readonly List<List<(Collider A, Collider B)>> _threadLists = [];
+    [ThreadStatic]
+    private static List<(Collider A, Collider B)>? _threadFound;
+    private bool _onWorkers;
     private HashSet<long> _inside = [];
     private HashSet<long> _wasInside = [];
 
@@ -49,6 +56,14 @@ internal sealed class TriggerTracker
         _found.TrimExcess();
         _candidates.TrimExcess();
         _overlaps.TrimExcess();
+        lock (_threadListsLock)
+        {
+            foreach (var list in _threadLists)
+            {
+                list.TrimExcess();
+            }
+        }
+
         _inside.TrimExcess();
         _wasInside.TrimExcess();
     }
@@ -76,6 +91,7 @@ internal sealed class TriggerTracker
         {
             lock (WorkerThreads.Gate)
             {
+                _onWorkers = true;
                 if (_candidates.Count >= ParallelFrom)
                 {
                     Parallel.ForBatch(0, _candidates.Count, ThreadPool.Instance.ThreadCount, _testBatch);
@@ -90,7 +106,9 @@ internal sealed class TriggerTracker
                     tree.EnumerateOverlaps(_onPair, multiThread: true);
                 }
 
+                _onWorkers = false;
                 WorkerThreads.LeftAwake();
+                GatherThreadLists();
             }
         }
         else
@@ -182,9 +200,34 @@ internal sealed class TriggerTracker
             return;
         }
 
-        lock (_overlapsLock)
+        (_onWorkers ? ThreadList() : _overlaps).Add((a, b));
+    }
+
+    private static List<(Collider A, Collider B)> ThreadList()
+    {
+        if (_threadFound is { } list)
         {
-            _overlaps.Add((a, b));
+            return list;
+        }
+
+        list = [];
+        lock (_threadListsLock)
+        {
+            _threadLists.Add(list);
+        }
+
+        return _threadFound = list;
+    }
+
+    private void GatherThreadLists()
+    {
+        lock (_threadListsLock)
+        {
+            foreach (var list in _threadLists)
+            {
+                _overlaps.AddRange(list);
+                list.Clear();
+            }
         }
     }
 
