@@ -40,6 +40,7 @@ internal static class SimulatedFramePart
         foreach (var r in results)
         {
             table.Add("allocation", Text($"{r.Crowd:N0} live: bytes per frame without spawns, mean (max), all threads"), Text($"{r.SteadyBytesMean:0} ({r.SteadyBytesMax:N0})"), "0", r.SteadyBytesMax == 0);
+            table.Add("allocation", Text($"{r.Crowd:N0} live: frames without spawns that allocated anything, of all without spawns"), Text($"{r.SteadyFramesAllocating:N0} of {r.SteadyFrames:N0}"));
             table.Add("allocation", Text($"{r.Crowd:N0} live: of which inside Jitter's step, mean"), Text($"{r.SteadyBytesInJitterStep:0}"));
             table.Add("allocation", Text($"{r.Crowd:N0} live: bytes per frame with spawns, mean, all threads"), Text($"{r.SpawnBytesMean:N0}"));
             table.Add("allocation", Text($"{r.Crowd:N0} live: collections per minute of play, gen0 / gen1 / gen2"), Text($"{r.Gen0PerMinute:0.#} / {r.Gen1PerMinute:0.#} / {r.Gen2PerMinute:0.#}"), "no gen2", r.Gen2PerMinute == 0);
@@ -105,7 +106,7 @@ internal static class SimulatedFramePart
         world.PreStep += onPreStep;
         world.PostStep += onPostStep;
         long steadyBytes = 0, steadyMax = 0, spawnBytes = 0, steadyInStep = 0;
-        int steadyFrames = 0, spawnFrames = 0;
+        int steadyFrames = 0, spawnFrames = 0, steadyAllocating = 0;
         // Garbage from setting up (the last crowd's world, the fill) is collected first, so the counts are the frames' own.
         // The runtime's own after-collection work (array pools trimming themselves) runs on the finalizer thread, and is
         // waited for too: it allocates, and would otherwise land in the first counted frame.
@@ -137,6 +138,7 @@ internal static class SimulatedFramePart
                 steadyFrames++;
                 steadyBytes += bytes;
                 steadyMax = Math.Max(steadyMax, bytes);
+                steadyAllocating += bytes > 0 ? 1 : 0;
                 steadyInStep += inStep - stepBytes;
             }
         }
@@ -155,6 +157,8 @@ internal static class SimulatedFramePart
             Percentile(rawMs, 0.99),
             steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames,
             steadyMax,
+            steadyFrames,
+            steadyAllocating,
             steadyFrames == 0 ? 0 : steadyInStep / (double)steadyFrames,
             spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
             (GC.CollectionCount(0) - gen0) / minutes,
@@ -180,6 +184,8 @@ internal static class SimulatedFramePart
         double RawP99,
         double SteadyBytesMean,
         long SteadyBytesMax,
+        int SteadyFrames,
+        int SteadyFramesAllocating,
         double SteadyBytesInJitterStep,
         double SpawnBytesMean,
         double Gen0PerMinute,

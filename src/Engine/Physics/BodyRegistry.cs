@@ -11,20 +11,20 @@ namespace Gatecrash.Engine;
 /// </summary>
 internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder contacts, HashSet<long> jointedBodies)
 {
-    private readonly List<Rigidbody> _dirtyBodies = [];
-    private readonly List<Collider> _dirtyColliders = [];
-    private readonly List<Rigidbody> _massDirty = [];
+    private readonly List<Rigidbody> _dirtyBodies = WorkListRoom.Make<Rigidbody>();
+    private readonly List<Collider> _dirtyColliders = WorkListRoom.Make<Collider>();
+    private readonly List<Rigidbody> _massDirty = WorkListRoom.Make<Rigidbody>();
     private readonly List<BallSocketJoint> _joints = [];
-    private readonly List<Arbiter> _endedContacts = [];
+    private readonly List<Arbiter> _endedContacts = WorkListRoom.Make<Arbiter>();
 
     // Bodies of Rigidbodies that left, shapeless and static: the next Rigidbody to join takes one instead of a new one,
     // so a crowd that comes and goes makes no bodies, and their contact sets keep the room they grew to.
     private readonly Stack<JRigidBody> _parked = new();
 
     // What may leave the lists at the end of the flush, if it has not come back by then.
-    private readonly List<Rigidbody> _bodiesLeaving = [];
-    private readonly List<Collider> _staticsLeaving = [];
-    private readonly List<ConstantForce> _forcesLeaving = [];
+    private readonly List<Rigidbody> _bodiesLeaving = WorkListRoom.Make<Rigidbody>();
+    private readonly List<Collider> _staticsLeaving = WorkListRoom.Make<Collider>();
+    private readonly List<ConstantForce> _forcesLeaving = WorkListRoom.Make<ConstantForce>();
     private bool _jointsDirty;
 
     /// <summary>Rigidbodies in the world, in the order they joined (parents before children when a tree is built).</summary>
@@ -134,13 +134,13 @@ internal sealed class BodyRegistry(TriggerTracker triggers, ContactRecorder cont
     /// <summary>Drops list room left over from bodies that have gone.</summary>
     public void TrimExcess()
     {
-        _dirtyBodies.TrimExcess();
-        _dirtyColliders.TrimExcess();
-        _massDirty.TrimExcess();
-        _endedContacts.TrimExcess();
-        _bodiesLeaving.TrimExcess();
-        _staticsLeaving.TrimExcess();
-        _forcesLeaving.TrimExcess();
+        WorkListRoom.Trim(_dirtyBodies);
+        WorkListRoom.Trim(_dirtyColliders);
+        WorkListRoom.Trim(_massDirty);
+        WorkListRoom.Trim(_endedContacts);
+        WorkListRoom.Trim(_bodiesLeaving);
+        WorkListRoom.Trim(_staticsLeaving);
+        WorkListRoom.Trim(_forcesLeaving);
         Bodies.TrimExcess();
         StaticColliders.TrimExcess();
         Forces.TrimExcess();

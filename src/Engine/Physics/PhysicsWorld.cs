@@ -24,8 +24,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactRecorder _contacts = new();
     private readonly BodyRegistry _registry;
     private readonly PhysicsQueries _queries = new();
-    private readonly List<PhysicsEvent> _triggerEnters = [];
-    private readonly List<RigidBody> _fellAsleep = [];
+    private readonly List<PhysicsEvent> _triggerEnters = WorkListRoom.Make<PhysicsEvent>();
+    private readonly List<RigidBody> _fellAsleep = WorkListRoom.Make<RigidBody>();
     private readonly Action<Island> _onIslandSleeps;
     private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> _treeFilter;
     private int _layerChanges;
@@ -251,8 +251,8 @@ public sealed class PhysicsWorld : IDisposable
         _registry.TrimExcess();
         _triggers.TrimExcess();
         _contacts.TrimExcess();
-        _fellAsleep.TrimExcess();
-        _triggerEnters.TrimExcess();
+        WorkListRoom.Trim(_fellAsleep);
+        WorkListRoom.Trim(_triggerEnters);
     }
 
     /// <summary>Sends the press callback to the object whose collider is nearest along the main camera's ray through the press point.</summary>

@@ -22,11 +22,11 @@ internal sealed class TriggerTracker
     private readonly ContactFilter _filter;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
     private readonly Action<Parallel.Batch> _testBatch;
-    private readonly List<Candidate> _candidates = [];
+    private readonly List<Candidate> _candidates = WorkListRoom.Make<Candidate>();
     // Their order does not matter: a step's events are sorted before they go out.
     private readonly RegisteredList<Collider> _triggers = new();
-    private readonly List<IDynamicTreeProxy> _found = [];
-    private readonly List<(Collider A, Collider B)> _overlaps = [];
+    private readonly List<IDynamicTreeProxy> _found = WorkListRoom.Make<IDynamicTreeProxy>();
+    private readonly List<(Collider A, Collider B)> _overlaps = WorkListRoom.Make<(Collider A, Collider B)>();
 
     // Pairs found on the worker threads go to a list of the thread's own, so the threads never wait for one another;
     // the main thread gathers them while it still holds the workers' lock.
@@ -53,14 +53,14 @@ internal sealed class TriggerTracker
     public void TrimExcess()
     {
         _triggers.TrimExcess();
-        _found.TrimExcess();
-        _candidates.TrimExcess();
-        _overlaps.TrimExcess();
+        WorkListRoom.Trim(_found);
+        WorkListRoom.Trim(_candidates);
+        WorkListRoom.Trim(_overlaps);
         lock (_threadListsLock)
         {
             foreach (var list in _threadLists)
             {
-                list.TrimExcess();
+                WorkListRoom.Trim(list);
             }
         }
 
@@ -210,7 +210,7 @@ internal sealed class TriggerTracker
             return list;
         }
 
-        list = [];
+        list = WorkListRoom.Make<(Collider A, Collider B)>();
         lock (_threadListsLock)
         {
             _threadLists.Add(list);
