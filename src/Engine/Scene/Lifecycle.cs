@@ -8,8 +8,8 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly BehaviourList _fixedUpdates = new(2);
     private readonly BehaviourList _pauseListeners = new(3);
     private readonly List<Behaviour> _startQueue = [];
-    private readonly List<EngineObject> _destroyQueue = [];
-    private readonly List<EngineObject> _destroyBatch = [];
+    private readonly List<EngineObject> _destroyQueue = WorkListRoom.Make<EngineObject>();
+    private readonly List<EngineObject> _destroyBatch = WorkListRoom.Make<EngineObject>();
     private readonly Stack<List<GameObject>> _listPool = new();
     private readonly Stack<List<bool>> _flagPool = new();
 
@@ -26,8 +26,8 @@ internal sealed class Lifecycle(Runtime runtime)
         _fixedUpdates.TrimExcess();
         _pauseListeners.TrimExcess();
         _startQueue.TrimExcess();
-        _destroyQueue.TrimExcess();
-        _destroyBatch.TrimExcess();
+        WorkListRoom.Trim(_destroyQueue);
+        WorkListRoom.Trim(_destroyBatch);
         _listPool.Clear();
         _flagPool.Clear();
     }

@@ -12,7 +12,7 @@ public sealed class TemplatePool<T> : ITreePool where T : Component
 {
     private readonly Runtime _runtime;
     private readonly Template<T> _template;
-    private readonly Stack<PooledTree> _parked = new();
+    private readonly Stack<PooledTree> _parked = new(WorkListRoom.Starting);
 
     internal TemplatePool(Runtime runtime, Template<T> template)
     {
@@ -66,6 +66,6 @@ public sealed class TemplatePool<T> : ITreePool where T : Component
             _runtime.Lifecycle.DestroyNow(tree.Root);
         }
 
-        _parked.TrimExcess();
+        _parked.TrimExcess(WorkListRoom.Starting);
     }
 }

@@ -12,10 +12,10 @@ public sealed class TweenEngine
     private readonly Runtime _runtime;
     private readonly List<Tweener> _tweens = [];
     private readonly TweenIdIndex _ids = new();
-    private readonly Stack<FloatTweener> _floats = new();
-    private readonly Stack<VectorTweener> _vectors = new();
-    private readonly Stack<RotationTweener> _rotations = new();
-    private readonly Stack<ShakeTweener> _shakes = new();
+    private readonly Stack<FloatTweener> _floats = new(WorkListRoom.Starting);
+    private readonly Stack<VectorTweener> _vectors = new(WorkListRoom.Starting);
+    private readonly Stack<RotationTweener> _rotations = new(WorkListRoom.Starting);
+    private readonly Stack<ShakeTweener> _shakes = new(WorkListRoom.Starting);
 
     internal TweenEngine(Runtime runtime) => _runtime = runtime;
 

@@ -1,8 +1,8 @@
 namespace Gatecrash.Engine;
 
 /// <summary>
-/// The room the physics layer's per-step work lists start with and keep when trimmed between levels: with it a crowd
-/// does not grow them a few entries at a time, which would allocate in frames of play now and then.
+/// The room the engine's per-frame work lists and pools start with and keep when trimmed between levels: with it a
+/// crowd does not grow them a few entries at a time, which would allocate in frames of play now and then.
 /// </summary>
 internal static class WorkListRoom
 {
