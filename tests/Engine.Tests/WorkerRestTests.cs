@@ -25,5 +25,15 @@ public sealed class WorkerRestTests
             Assert.True(rig.Physics.LastStepMultiThreaded);
             Assert.True(ThreadPool.Instance.IsPaused, $"the workers were left spinning after frame {frame}");
         }
+
+        // A game exception that escapes the frame leaves them asleep too.
+        rig.Floor(width: 2f).GameObject.AddComponent<ThrowsInUpdate>();
+        Assert.Throws<InvalidOperationException>(() => rig.Step());
+        Assert.True(ThreadPool.Instance.IsPaused, "the workers were left spinning after a frame that threw");
+    }
+
+    private sealed class ThrowsInUpdate : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("a game fault");
     }
 }

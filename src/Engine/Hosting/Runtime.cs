@@ -144,34 +144,42 @@ public sealed class Runtime : IDisposable
         // 3. UI events.
         UI.Process();
 
-        // 4. Fixed steps.
-        Time.InFixedStep = true;
-        for (var i = 0; i < Time.FixedStepsThisFrame; i++)
+        // Steps 4 to 10 leave the physics workers spinning for one another's batches; they sleep when these are over,
+        // even when a game exception escapes one of them.
+        try
         {
-            Lifecycle.RunFixedUpdates();
-            Physics.Step(Time.FixedDeltaTime);
+            // 4. Fixed steps.
+            Time.InFixedStep = true;
+            for (var i = 0; i < Time.FixedStepsThisFrame; i++)
+            {
+                Lifecycle.RunFixedUpdates();
+                Physics.Step(Time.FixedDeltaTime);
+            }
+
+            Time.InFixedStep = false;
+
+            // 5. Pointer press on colliders.
+            Physics.RunPointerPress();
+
+            // 6. Starts, 7. updates.
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+
+            // 8. Tweens.
+            Tweens.Update();
+
+            // 9. Posted work and routines whose wait is over.
+            RunPosted();
+            Routines.Advance();
+
+            // 10. Late updates, then the animators pose what they animate.
+            Lifecycle.RunLateUpdates();
+            Rendering.AnimatorBatch.Advance(this, Time.DeltaTime);
         }
-
-        Time.InFixedStep = false;
-
-        // 5. Pointer press on colliders.
-        Physics.RunPointerPress();
-
-        // 6. Starts, 7. updates.
-        Lifecycle.RunStarts();
-        Lifecycle.RunUpdates();
-
-        // 8. Tweens.
-        Tweens.Update();
-
-        // 9. Posted work and routines whose wait is over.
-        RunPosted();
-        Routines.Advance();
-
-        // 10. Late updates, then the animators pose what they animate.
-        Lifecycle.RunLateUpdates();
-        Rendering.AnimatorBatch.Advance(this, Time.DeltaTime);
-        WorkerThreads.Rest();
+        finally
+        {
+            WorkerThreads.Rest();
+        }
 
         // 11. Deferred destroys, then scene loads that finished in this frame.
         Lifecycle.ProcessDestroys();
