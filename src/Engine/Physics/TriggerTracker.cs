@@ -73,6 +73,8 @@ internal sealed class TriggerTracker
     {
         (_inside, _wasInside) = (_wasInside, _inside);
         _inside.Clear();
+        _overlaps.Clear();
+        _candidates.Clear();
         var moving = 0;
         for (var i = 0; i < _triggers.Count; i++)
         {
@@ -92,23 +94,29 @@ internal sealed class TriggerTracker
             lock (WorkerThreads.Gate)
             {
                 _onWorkers = true;
-                if (_candidates.Count >= ParallelFrom)
+                try
                 {
-                    Parallel.ForBatch(0, _candidates.Count, ThreadPool.Instance.ThreadCount, _testBatch);
-                }
-                else
-                {
-                    TestBatch(new Parallel.Batch(0, _candidates.Count));
-                }
+                    if (_candidates.Count >= ParallelFrom)
+                    {
+                        Parallel.ForBatch(0, _candidates.Count, ThreadPool.Instance.ThreadCount, _testBatch);
+                    }
+                    else
+                    {
+                        TestBatch(new Parallel.Batch(0, _candidates.Count));
+                    }
 
-                if (moving > 0)
-                {
-                    tree.EnumerateOverlaps(_onPair, multiThread: true);
+                    if (moving > 0)
+                    {
+                        tree.EnumerateOverlaps(_onPair, multiThread: true);
+                    }
                 }
-
-                _onWorkers = false;
-                WorkerThreads.LeftAwake();
-                GatherThreadLists();
+                finally
+                {
+                    // The threads' lists are shared by every runtime: nothing of this walk may be left in them.
+                    _onWorkers = false;
+                    WorkerThreads.LeftAwake();
+                    GatherThreadLists();
+                }
             }
         }
         else
@@ -131,9 +139,7 @@ internal sealed class TriggerTracker
             }
         }
 
-        _overlaps.Clear();
         _found.Clear();
-        _candidates.Clear();
     }
 
     private static bool Moves(Collider trigger) => trigger.Owner?.Body is { IsActive: true };

@@ -46,22 +46,27 @@ internal sealed class AnimatorBatch
             WorkerThreads.LeftAwake();
         }
 
-        foreach (var (animator, error) in _failures)
+        // A report may rethrow (tests, tools); the lists are emptied all the same, so the next frame starts clean.
+        try
         {
-            runtime.ReportException(error, animator);
+            foreach (var (animator, error) in _failures)
+            {
+                runtime.ReportException(error, animator);
+            }
+
+            // Binding looks children up by name and may log, so the workers leave it to the main thread; an animator
+            // poses only its own children, so advancing these last gives the same poses.
+            _unbound.Sort();
+            foreach (var index in _unbound)
+            {
+                AdvanceOne(runtime, _animators[index], dt);
+            }
         }
-
-        _failures.Clear();
-
-        // Binding looks children up by name and may log, so the workers leave it to the main thread; an animator poses
-        // only its own children, so advancing these last gives the same poses.
-        _unbound.Sort();
-        foreach (var index in _unbound)
+        finally
         {
-            AdvanceOne(runtime, _animators[index], dt);
+            _failures.Clear();
+            _unbound.Clear();
         }
-
-        _unbound.Clear();
     }
 
     private static void AdvanceOne(Runtime runtime, Animator animator, float dt)
