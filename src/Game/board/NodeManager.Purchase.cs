@@ -14,6 +14,9 @@ public partial class NodeManager
 
     internal static int _gridOn;
 
+    /// <summary>The cells the tutorial buys into lie below this index: its second cycle ends with the purchase that fills cell 3.</summary>
+    public const int TutorialCells = 4;
+
     /// <summary>Number of grid unlocks made so far; also the camera's view index.</summary>
     public int IndexOfReqLvlToUnlockGrid => _indexOfReqLvlToUnlockGrid;
 
@@ -28,22 +31,22 @@ public partial class NodeManager
             return;
         }
 
-        AudioManager.instance?.BuyButton();
         var tutorial = TutorialManager.Instance;
-        Node? cell;
-        if (tutorial is null || tutorial.IsTutorialOver())
+        var inTutorial = tutorial is not null && !tutorial.IsTutorialOver();
+        if (inTutorial)
         {
-            cell = EmptyNodes().GetRandom(Runtime);
+            // A restored board may already hold what the buy step would buy.
+            KeepTutorialCompletable();
         }
-        else if (!tutorial._isBuyHintOn)
+
+        // A press the tutorial refuses buys nothing, so it makes no buy sound either.
+        if (inTutorial && !tutorial!._isBuyHintOn)
         {
             return;
         }
-        else
-        {
-            cell = TutorialCell(tutorial);
-        }
 
+        AudioManager.instance?.BuyButton();
+        var cell = inTutorial ? TutorialCell(tutorial!) : EmptyNodes().GetRandom(Runtime);
         if (cell is null)
         {
             _purchaseButton?.ShowBoardFullNotice();
@@ -55,6 +58,10 @@ public partial class NodeManager
         _purchaseButton?.SetPriceText(BigDouble.ReturnPostFixDollar(_priceInfo_SO._currentPrice));
         cell.SetDragable(_allDragablesData_SO!.SpawnDragable(0, cell.DragablePoint));
         Managers.particleManager?.PlayMergeEffect(cell.DragablePoint.Position.Add(y: 0.5f));
+        if (inTutorial)
+        {
+            KeepTutorialCompletable();
+        }
     }
 
     public void OnChangeCoinValue(BigDouble coins)
@@ -113,26 +120,53 @@ public partial class NodeManager
     }
 
     // During the tutorial purchases go into fixed cells: the first cycle into the cell before the new board's item, the
-    // second into the cells from there up to cell 3.
-    private Node TutorialCell(TutorialManager tutorial)
+    // second into the cells from the new board's cell up to cell 3 that do not hold a new item yet, so a restart between
+    // its purchases does not buy the first one again. An item in the way moves to a free cell rather than be destroyed;
+    // with no free cell the board is full. Null when there is no cell.
+    private Node? TutorialCell(TutorialManager tutorial)
     {
-        switch (tutorial._tutorialsPlayed)
+        var cell = _allNodes[NextTutorialCell(tutorial._tutorialsPlayed, null)];
+        if (!cell.IsEmpty())
+        {
+            var spare = Array.Find(_allNodes, n => n != cell && n.IsEmpty());
+            if (spare is null)
+            {
+                return null;
+            }
+
+            spare.SetDragable(cell.TakeDragable()!);
+        }
+
+        if (tutorial._tutorialsPlayed == 0 || (tutorial._tutorialsPlayed == 1 && NextTutorialCell(1, cell) < 0))
+        {
+            tutorial.OnBuyDone();
+        }
+
+        return cell;
+    }
+
+    // The cell index of a cycle's next tutorial purchase, leaving out a cell being bought into now; −1 when the cycle
+    // has filled all of its cells.
+    private int NextTutorialCell(int tutorialsPlayed, Node? buying)
+    {
+        switch (tutorialsPlayed)
         {
             case 0:
-                var first = _allNodes[_firstIndexToSpawn - 1];
-                tutorial.OnBuyDone();
-                return first;
+                return _firstIndexToSpawn - 1;
             case 1:
-                var next = _allNodes[_firstIndexToSpawn];
-                _firstIndexToSpawn++;
-                if (_firstIndexToSpawn == 4)
+                var fresh = _allDragablesData_SO!.GetDragableInfo(0);
+                for (var i = _firstIndexToSpawn; i < TutorialCells; i++)
                 {
-                    tutorial.OnBuyDone();
+                    var node = _allNodes[i];
+                    if (node != buying && (node.IsEmpty() || node.GetDragableInfo() != fresh))
+                    {
+                        return i;
+                    }
                 }
 
-                return next;
+                return -1;
             default:
-                return _allNodes[0];
+                return 0;
         }
     }
 }

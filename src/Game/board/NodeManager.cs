@@ -66,6 +66,7 @@ public partial class NodeManager
         Enabled = true;
         _isPointerOverBin = false;
         _camController?.SetViewForGrid(_indexOfReqLvlToUnlockGrid);
+        KeepTutorialCompletable();
     }
 
     public void OnWinCastle()
@@ -171,6 +172,7 @@ public partial class NodeManager
             _selectedNode!.DestroyDragable();
             _isPointerOverBin = false;
             _selectedNode = null;
+            KeepTutorialCompletable();
             return;
         }
 

@@ -20,9 +20,6 @@ public sealed record BoardLayout(
     /// <summary>Grids shown on a new board.</summary>
     public const int StartingGrids = 2;
 
-    // The tutorial's purchases go into cells first − 1 to 3 (its second cycle stops once cell 3 is filled).
-    private const int TutorialCells = 4;
-
     /// <summary>Reads and checks the board layout.</summary>
     public static BoardLayout Read(string path)
     {
@@ -52,13 +49,22 @@ public sealed record BoardLayout(
             ContentChecks.Whole(name, $"reqLvlsToUnlockNewGrid[{i}]", required[i], 2);
         }
 
+        const int tutorialCells = NodeManager.TutorialCells;
         var startingCells = grids[0].Count + grids[1].Count;
-        if (startingCells < TutorialCells)
+        if (startingCells < tutorialCells)
         {
-            throw new ContentException(name, "grids", $"the tutorial fills cells 0 to {TutorialCells - 1}, so the first two grids need {TutorialCells} cells; they have {startingCells}");
+            throw new ContentException(name, "grids", $"the tutorial fills cells 0 to {tutorialCells - 1}, so the first two grids need {tutorialCells} cells; they have {startingCells}");
         }
 
-        var first = ContentChecks.Whole(name, "firstIndexToSpawn", file.FirstIndexToSpawn, 1, TutorialCells - 1);
+        // The first cycle buys into the cell before the new board's item and merges into the hint's cell; the second
+        // fills from the new board's cell and merges into that one. Only one first cell serves both hints and hands.
+        var first = ContentChecks.Whole(name, "firstIndexToSpawn", file.FirstIndexToSpawn, 0);
+        var fits = NodeManager.HintedMergeCell(0) + 1;
+        if (first != fits)
+        {
+            throw new ContentException(name, "firstIndexToSpawn", $"must be {fits}: the tutorial's merge hints go into cells {NodeManager.HintedMergeCell(0)} and {NodeManager.HintedMergeCell(1)}, beside the new board's item (is {first})");
+        }
+
         return new BoardLayout(
             first,
             size,

@@ -118,7 +118,13 @@ public sealed class TutorialManager : Behaviour
 
         _isMergeHintOn = false;
         Tweens.Kill(Transform.InstanceId);
-        _mergeHandTrans[_tutorialsPlayed].GameObject.Hide();
+
+        // A restored record can hold a merge step past the last cycle, which has no hand.
+        if (_tutorialsPlayed < _mergeHandTrans.Length)
+        {
+            _mergeHandTrans[_tutorialsPlayed].GameObject.Hide();
+        }
+
         ShowSpeedHint();
     }
 

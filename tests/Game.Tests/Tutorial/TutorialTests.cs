@@ -70,7 +70,7 @@ public sealed class TutorialTests
     [MemberData(nameof(Gates))]
     public void WhileTheMergeHintShows_OnlyTheHintedMergeIsAccepted(string name, int played, int source, int target, int targetLevel, bool accepted)
     {
-        using var game = BoardWorld.Start(tutorial: $"0-0-1-{played}");
+        using var game = BoardWorld.Start();
         game.Clear();
         game.Place(source, 0);
         if (targetLevel >= 0)
@@ -78,6 +78,7 @@ public sealed class TutorialTests
             game.Place(target, targetLevel);
         }
 
+        ShowMergeHint(game, played);
         var before = (game.Label(source), game.Label(target));
         game.Drag(source, target);
 
@@ -89,10 +90,11 @@ public sealed class TutorialTests
     [Fact]
     public void EqualTopItems_SwapUnderTheMergeHint_AndTheTutorialCountsItAsTheMerge()
     {
-        using var game = BoardWorld.Start(tutorial: "0-0-1-0");
+        using var game = BoardWorld.Start();
         game.Clear();
         game.Place(1, 23);
         game.Place(2, 23);
+        ShowMergeHint(game, 0);
         var left = game[1].Dragable;
 
         game.Drag(2, 1);
@@ -102,17 +104,26 @@ public sealed class TutorialTests
         Assert.True(game.Tutorial._isSpeedHintOn);
     }
 
-    [Fact]
-    public void PurchaseOutsideTheBuyStep_IsRefusedAfterTheBuySound()
+    [Theory]
+    [InlineData("0-1-0-0", 0)]
+    [InlineData(null, 1)]
+    public void PurchaseOutsideTheBuyStep_IsRefused_WithoutTheBuySound(string? record, int purchasesFirst)
     {
-        using var game = BoardWorld.Start(tutorial: "0-0-1-0", coins: "100");
+        using var game = BoardWorld.Start(tutorial: record, coins: "100");
+        for (var i = 0; i < purchasesFirst; i++)
+        {
+            game.PressBuy();
+        }
+
+        var coins = CoinManager.coins;
+        var items = game.Board._allNodes.Count(n => !n.IsEmpty());
         game.TakeSounds();
 
         game.PressBuy();
 
-        Assert.Equal(["buy"], game.TakeSounds());
-        Assert.Equal("100", CoinManager.coins.ToString());
-        Assert.Single(game.Board._allNodes, n => !n.IsEmpty());
+        Assert.Empty(game.TakeSounds());
+        Assert.Equal(coins.ToString(), CoinManager.coins.ToString());
+        Assert.Equal(items, game.Board._allNodes.Count(n => !n.IsEmpty()));
     }
 
     [Fact]
@@ -210,6 +221,13 @@ public sealed class TutorialTests
             Assert.Equal(0.8f, smallest, 0.01f);
             Assert.True(Vector3.Distance(start, hand.AnchoredPosition3D) < 0.5f, $"round {round} ends at {hand.AnchoredPosition3D}, not {start}");
         }
+    }
+
+    // The merge step as the tutorial enters it, on a board the test has laid out.
+    private static void ShowMergeHint(BoardWorld game, int played)
+    {
+        game.Tutorial._tutorialsPlayed = played;
+        game.Tutorial._isMergeHintOn = true;
     }
 
     private static (bool Buy, bool Merge, bool Speed) Hands(BoardWorld game)
