@@ -36,19 +36,8 @@ internal sealed class GameWorld : IDisposable
 
     public T Find<T>() where T : class => Runtime.FindFirstObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
-    public GameObject FindObject(string name)
-    {
-        foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
-        {
-            var found = Search(root, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        throw new InvalidOperationException($"No object named {name}.");
-    }
+    /// <summary>The game scene's objects, once it is built.</summary>
+    public GameSceneObjects Scene => Context.Scene ?? throw new InvalidOperationException("The game scene is not built.");
 
     public void Dispose()
     {
@@ -62,24 +51,5 @@ internal sealed class GameWorld : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static GameObject? Search(GameObject node, string name)
-    {
-        if (node.Name == name)
-        {
-            return node;
-        }
-
-        for (var i = 0; i < node.Transform.ChildCount; i++)
-        {
-            var found = Search(node.Transform.GetChild(i).GameObject, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

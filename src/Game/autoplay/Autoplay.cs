@@ -63,7 +63,7 @@ public sealed class Autoplay
 
         StartUpOver?.Invoke();
         var input = new ScriptedInput(_runtime);
-        var player = new AutoPlayer(_runtime, input);
+        var player = new AutoPlayer(new ScriptedPlayer(_context, input));
         var channels = _context.Channels;
         channels.WinCastle.OnEventRaise.Add(OnWinCastle);
         channels.CoinChanged.OnEventRaise.Add(OnCoinChanged);

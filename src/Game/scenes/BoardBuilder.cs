@@ -11,7 +11,7 @@ internal static class BoardBuilder
 
     private const float CellColliderHeight = 1.7f;
 
-    public static NodeManager Build(GameContext context, GameObject purchasePanel, CameraController camera)
+    public static (NodeManager Board, TrashButton Bin) Build(GameContext context, GameObject purchasePanel, CameraController camera)
     {
         var runtime = context.Runtime;
         var channels = context.Channels;
@@ -51,13 +51,13 @@ internal static class BoardBuilder
         Surfaces(boardObject, layout);
         board._purchaseButton = BoardUi.BuildBuyButton(purchasePanel.Transform, board);
         // The bin belongs with the buy controls: it leaves the screen with them when the castle falls.
-        BoardUi.BuildTrashBin(purchasePanel.Transform, board, channels);
+        var bin = BoardUi.BuildTrashBin(purchasePanel.Transform, board, channels);
 
         boardObject.AddComponent(board);
         Wiring.Listen(boardObject, channels.OnInit, board.Init);
         Wiring.Listen(boardObject, channels.WinCastle, board.OnWinCastle);
         Wiring.Listen<BigDoubleEventListner, BigDouble>(boardObject, channels.CoinChanged, board.OnChangeCoinValue);
-        return board;
+        return (board, bin);
     }
 
     private static void Cell(GameObject grid, string name, Vector2 centre, BoardLayout layout, GameChannels channels)

@@ -13,6 +13,9 @@ public sealed class GameContext(Runtime runtime, GameContent content, GameChanne
 
     public GameSounds Sounds { get; } = sounds;
 
+    /// <summary>The objects of the game scene built last; null until it is first built.</summary>
+    public GameSceneObjects? Scene { get; internal set; }
+
     /// <summary>The board's catalogue and price table, made on first use and kept for the run.</summary>
     public BoardAssets Board => field ??= BoardAssets.Create(Content, Channels);
 }

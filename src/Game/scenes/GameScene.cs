@@ -42,14 +42,31 @@ internal static class GameScene
         Wiring.Listen<BoolEventListner, bool>(uiManagerObject, channels.GameFinish, uiManager.OnGameFinish);
         Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
         Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
-        BuildParticles(runtime, managersObject.Transform);
+        var particles = BuildParticles(runtime, managersObject.Transform);
         var (fire, timerBar) = TrackScene.Build(context, purchasePanel.Transform);
-        var tutorial = BoardScene.Build(context, hud, purchasePanel, timerBar, camera);
+        var (board, bin, tutorial) = BoardScene.Build(context, hud, purchasePanel, timerBar, camera);
         fire._onSpeedTap = tutorial.OnSpeedTap;
         BuildAudio(runtime, context.Sounds);
 
         // The continue control starts the next level through the same start-up sequence as the first.
         continueButton.Pressed.AddListener(managers.Init);
+        context.Scene = new GameSceneObjects
+        {
+            Board = board,
+            Tutorial = tutorial,
+            Fire = fire,
+            Particles = particles,
+            Hud = hud,
+            LevelText = levelText,
+            CoinText = coinText,
+            PurchasePanel = purchasePanel,
+            BuyButton = board._purchaseButton!,
+            PriceText = board._purchaseButton!._priceTxt!,
+            TrashBin = bin,
+            TimerBar = timerBar,
+            VictoryPanel = victoryPanel,
+            Continue = continueButton,
+        };
     }
 
     private static void BuildLight(Runtime runtime)
@@ -88,7 +105,7 @@ internal static class GameScene
         return (panel, button);
     }
 
-    private static void BuildParticles(Runtime runtime, Transform parent)
+    private static ParticleManager BuildParticles(Runtime runtime, Transform parent)
     {
         var managerObject = new GameObject(runtime, "ParticleManager", parent);
         var merge = new GameObject(runtime, "Merge Effect", managerObject.Transform).AddComponent<ParticleEffect>();
@@ -110,7 +127,7 @@ internal static class GameScene
             hits[i] = hit;
         }
 
-        managerObject.AddComponent(new ParticleManager { _mergeEffect = merge, _projectileHitEffects = hits });
+        return managerObject.AddComponent(new ParticleManager { _mergeEffect = merge, _projectileHitEffects = hits });
     }
 
     private static void BuildAudio(Runtime runtime, GameSounds sounds)

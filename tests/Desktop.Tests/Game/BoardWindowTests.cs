@@ -19,7 +19,7 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
         var runtime = new Runtime(new RuntimeOptions { DataPath = dataDir.Path, Seed = 7 });
         try
         {
-            GameSetup.Install(runtime, GameAssets.DefaultRoot);
+            var context = GameSetup.Install(runtime, GameAssets.DefaultRoot);
             runtime.Scenes.LoadScene(GameSetup.GameScene);
             using var host = new DesktopHost(runtime, new DesktopHostOptions { Width = 540, Height = 960 });
             host.Open();
@@ -27,7 +27,7 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
             Run(host, 10);
 
             // The tutorial's first purchase lands in cell 1, beside the new board's item in cell 2.
-            input.Tap(Centre(Find(runtime, "Buy Button")));
+            input.Tap(ScriptedPlayer.Centre(context.Scene!.BuyButton.GetComponent<RectTransform>()));
             Run(host, 30);
             var board = NodeManager.instance!;
             var camera = runtime.MainCamera!;
@@ -93,34 +93,5 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
         {
             Assert.True(host.RunFrame());
         }
-    }
-
-    private static Vector2 Centre(GameObject element)
-    {
-        var bounds = element.GetComponent<RectTransform>()!.ScreenBounds;
-        return new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
-    }
-
-    private static GameObject Find(Runtime runtime, string name)
-    {
-        GameObject? Search(GameObject node)
-        {
-            if (node.Name == name)
-            {
-                return node;
-            }
-
-            for (var i = 0; i < node.Transform.ChildCount; i++)
-            {
-                if (Search(node.Transform.GetChild(i).GameObject) is { } found)
-                {
-                    return found;
-                }
-            }
-
-            return null;
-        }
-
-        return runtime.Scenes.ActiveScene.RootObjects.Select(Search).First(g => g is not null)!;
     }
 }

@@ -36,7 +36,7 @@ public sealed class BoardSaveTests
         using var again = game.Restart();
         Assert.Equal(expected.Select(i => i < 0 ? null : again.Board._allDragablesData_SO!.GetDragableInfo(i).Name), Enumerable.Range(0, 8).Select(again.Label));
         Assert.Equal("10", again.Board._priceInfo_SO!.CurrentPrice.ToString());
-        Assert.Equal("$10", again.World.FindObject("Price Text").GetComponent<Gatecrash.Engine.UIText>()!.Text);
+        Assert.Equal("$10", again.World.Scene.PriceText.Text);
     }
 
     [Fact]

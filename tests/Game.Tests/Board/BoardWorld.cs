@@ -78,11 +78,7 @@ internal sealed class BoardWorld : IDisposable
     }
 
     /// <summary>The screen centre of a user-interface element.</summary>
-    public Vector2 CentreOf(string element)
-    {
-        var bounds = World.FindObject(element).GetComponent<RectTransform>()!.ScreenBounds;
-        return new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
-    }
+    public static Vector2 CentreOf(Component element) => ScriptedPlayer.Centre(element.GetComponent<RectTransform>());
 
     /// <summary>Presses at a point and holds there long enough for the drop target to be found.</summary>
     public void Press(Vector2 at)
@@ -125,7 +121,7 @@ internal sealed class BoardWorld : IDisposable
     /// <summary>A press and release on the buy button in one frame, then a frame for the result.</summary>
     public void PressBuy()
     {
-        Input.Tap(CentreOf("Buy Button"));
+        Input.Tap(CentreOf(World.Scene.BuyButton));
         World.Host.Step();
     }
 

@@ -10,7 +10,7 @@ public sealed class BuyingTests
     public void NewGame_ShowsPriceFive_AndSixPurchasesCost5_10_15_20_40_60()
     {
         using var game = BoardWorld.Start(coins: "1000");
-        var priceText = game.World.FindObject("Price Text").GetComponent<UIText>()!;
+        var priceText = game.World.Scene.PriceText;
         Assert.Equal("$5", priceText.Text);
 
         var costs = new List<string>();
@@ -34,7 +34,7 @@ public sealed class BuyingTests
     public void Purchase_WithCoinsEqualToThePrice_Succeeds_AndTheButtonDimsUnlessTheNextPriceIsCovered(string coins, float alpha)
     {
         using var game = BoardWorld.Start(coins: coins);
-        var group = game.World.FindObject("Buy Button").GetComponent<CanvasGroup>()!;
+        var group = game.World.Scene.BuyButton._purchaseButtonCanvasGrup!;
         Assert.Equal(1f, group.Alpha);
 
         game.PressBuy();
@@ -54,7 +54,7 @@ public sealed class BuyingTests
         Assert.Equal("4", CoinManager.coins.ToString());
         Assert.Single(game.Board._allNodes, n => !n.IsEmpty());
         Assert.Empty(game.TakeSounds());
-        Assert.Equal(0.45f, game.World.FindObject("Buy Button").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0.45f, game.World.Scene.BuyButton._purchaseButtonCanvasGrup!.Alpha);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class BuyingTests
 
     private static List<GameObject> Notices(BoardWorld game)
     {
-        var button = game.World.FindObject("Buy Button").Transform;
+        var button = game.World.Scene.BuyButton.Transform;
         return [.. Enumerable.Range(0, button.ChildCount).Select(button.GetChild).Select(t => t.GameObject).Where(g => g.Name == "Board Full Notice" && !g.IsDestroyed)];
     }
 }

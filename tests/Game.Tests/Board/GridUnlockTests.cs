@@ -91,7 +91,7 @@ public sealed class GridUnlockTests
     public void TheTimerBar_StaysWhereItIsOverASmallBoard_AndRisesClearOfEveryCellAsTheBoardGrows()
     {
         using var game = BoardWorld.Start();
-        var bar = game.World.FindObject("Timer Bar").GetComponent<RectTransform>()!;
+        var bar = game.World.Scene.TimerBar;
         game.Runtime.Tick(1f / 60f);
         var rest = bar.AnchoredPosition;
         Assert.True(bar.ScreenBounds.Max.Y < HighestCellTop(game), "the bar covers the first grid");

@@ -106,7 +106,7 @@ public sealed class ItemTests
     {
         using var game = BoardWorld.Start();
         game.Place(6, 0);
-        var effect = game.World.FindObject("Merge Effect").GetComponent<ParticleEffect>()!;
+        var effect = game.World.Scene.Particles._mergeEffect!;
 
         game.Drag(2, 6);
 

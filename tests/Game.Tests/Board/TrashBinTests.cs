@@ -16,7 +16,7 @@ public sealed class TrashBinTests
         game.Place(6, 1);
         game.TakeSounds();
 
-        game.Drag(game.OnScreen(6), game.CentreOf("Trash Bin"));
+        game.Drag(game.OnScreen(6), BoardWorld.CentreOf(game.World.Scene.TrashBin));
 
         Assert.Null(game.Label(6));
         Assert.Equal("4", game.Label(0));
@@ -37,7 +37,7 @@ public sealed class TrashBinTests
         using var game = BoardWorld.Start();
         Assert.Equal("1", game.Label(2));
 
-        game.Drag(game.OnScreen(2), game.CentreOf("Trash Bin"));
+        game.Drag(game.OnScreen(2), BoardWorld.CentreOf(game.World.Scene.TrashBin));
 
         Assert.Equal(1, game.Board._allNodes.Count(n => !n.IsEmpty()));
         Assert.Equal("1", game.Label(2));
@@ -47,9 +47,9 @@ public sealed class TrashBinTests
     public void Lid_OpensWhileThePointerIsOver_AndEndsClosedAfterAQuickInAndOut()
     {
         using var game = BoardWorld.Start();
-        var lid = game.World.FindObject("Lid").GetComponent<RectTransform>()!;
+        var lid = game.World.Scene.TrashBin._lidObj!;
         var closed = lid.AnchoredPosition3D;
-        var bin = game.CentreOf("Trash Bin");
+        var bin = BoardWorld.CentreOf(game.World.Scene.TrashBin);
 
         game.Input.Move(bin);
         game.Run(0.2f);

@@ -194,10 +194,10 @@ public sealed class CastleFinaleTests
         var runner = world.Runtime.Instantiate(ProjectileModels.CreateTemplates(world.Context.Channels)[1], castle.Transform.TransformPoint(new Vector3(0f, 0.5f, 0f)), Quaternion.Identity);
         runner.SetData(1000, 0);
         world.Host.Step();
-        Assert.False(world.FindObject("Purchase Panel").ActiveSelf);
-        Assert.False(world.FindObject("Value Board").ActiveSelf);
-        Assert.False(world.FindObject("Trash Bin").ActiveInHierarchy);
-        Assert.False(world.FindObject("Timer Bar").ActiveInHierarchy);
+        Assert.False(world.Scene.PurchasePanel.ActiveSelf);
+        Assert.False(castle._valueTxt!.Transform.Parent!.Parent!.GameObject.ActiveSelf);
+        Assert.False(world.Scene.TrashBin.GameObject.ActiveInHierarchy);
+        Assert.False(world.Scene.TimerBar.GameObject.ActiveInHierarchy);
 
         // The camera announces its arrival at the castle view; a scene without the camera rig gets it from here.
         var arrival = double.NaN;
@@ -208,7 +208,7 @@ public sealed class CastleFinaleTests
             world.Context.Channels.CameraArrived.Raise();
         }
 
-        Assert.True(world.Host.RunUntil(() => world.FindObject("Victory Panel").ActiveSelf, 300));
+        Assert.True(world.Host.RunUntil(() => world.Scene.VictoryPanel.GameObject.ActiveSelf, 300));
         Assert.InRange(world.Runtime.Time.Elapsed - arrival, 2.0, 2.0 + world.Host.Dt + 1e-4);
         Assert.Equal(1, world.Runtime.Store.GetInt("LevelCount", 0));
         Assert.Equal("1010", CoinManager.coins.ToString());

@@ -17,8 +17,8 @@ public sealed class BackboneTests(ITestOutputHelper output)
         first.Runtime.Scenes.LoadScene(GameSetup.BootScene);
         Assert.True(first.Host.RunUntil(() => first.Runtime.Scenes.ActiveScene.BuildIndex == GameSetup.GameScene, 120), "the boot scene loads the game");
         first.Host.Step(2);
-        Assert.Equal("LEVEL 1", Text(first, "Level Text"));
-        Assert.Equal("$10", Text(first, "Coin Text"));
+        Assert.Equal("LEVEL 1", first.Scene.LevelText.Text);
+        Assert.Equal("$10", first.Scene.CoinText.Text);
 
         var player = new Player(first);
         var winFrame = -1;
@@ -31,35 +31,33 @@ public sealed class BackboneTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"won after {first.Runtime.Time.Elapsed - start:F1} s of game time: {player.Purchases} purchases, {player.Merges} merges, {player.Taps} taps, coins {CoinManager.coins}");
-        Assert.True(player.Tutorial.IsTutorialOver() || player.Tutorial._tutorialsPlayed >= 1, "the tutorial's first cycle was played");
+        Assert.True(player.Scene.Tutorial.IsTutorialOver() || player.Scene.Tutorial._tutorialsPlayed >= 1, "the tutorial's first cycle was played");
         Assert.True(winFrame > 0, "the castle was won");
         var secondsFromWinToPanel = (first.Runtime.Time.FrameCount - winFrame) / 60.0;
         Assert.InRange(secondsFromWinToPanel, 2.5, 3.5);
 
-        var boardAtWin = Labels(player.Board);
+        var boardAtWin = Labels(player.Scene.Board);
         var coinsAtWin = CoinManager.coins.ToString();
-        player.Tap(player.Centre("Continue"));
+        player.Run(player.Hands.PressContinue());
         first.Host.Step(3);
-        Assert.Equal("LEVEL 2", Text(first, "Level Text"));
+        Assert.Equal("LEVEL 2", first.Scene.LevelText.Text);
         Assert.False(player.VictoryShown);
-        Assert.Equal(boardAtWin, Labels(player.Board));
+        Assert.Equal(boardAtWin, Labels(player.Scene.Board));
         Assert.Equal(coinsAtWin, CoinManager.coins.ToString());
 
         first.Runtime.SetApplicationPaused(true);
-        var price = player.Board._priceInfo_SO!.CurrentPrice.ToString();
+        var price = player.Scene.Board._priceInfo_SO!.CurrentPrice.ToString();
         var coins = CoinManager.coins.ToString();
         first.Runtime.Shutdown();
 
         using var second = new GameWorld(first.DataPath);
         second.StartGameScene();
         var again = second.Find<NodeManager>();
-        Assert.Equal("LEVEL 2", Text(second, "Level Text"));
+        Assert.Equal("LEVEL 2", second.Scene.LevelText.Text);
         Assert.Equal(boardAtWin, Labels(again));
         Assert.Equal(coins, CoinManager.coins.ToString());
         Assert.Equal(price, again._priceInfo_SO!.CurrentPrice.ToString());
     }
-
-    private static string Text(GameWorld world, string name) => world.FindObject(name).GetComponent<UIText>()!.Text;
 
     private static string[] Labels(NodeManager board) => [.. board._allNodes.Select(n => n.IsEmpty() ? "-" : n.GetDragableInfo()!.Name)];
 }

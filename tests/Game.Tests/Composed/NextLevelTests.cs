@@ -22,7 +22,7 @@ public sealed class NextLevelTests
 
         var wins = 0;
         game.World.Context.Channels.WinCastle.OnEventRaise.Add(() => wins++);
-        Assert.True(game.World.Host.RunUntil(() => game.World.FindObject("Victory Panel").ActiveSelf, 60 * 300), "level 10 is won");
+        Assert.True(game.World.Host.RunUntil(() => game.World.Scene.VictoryPanel.GameObject.ActiveSelf, 60 * 300), "level 10 is won");
         Assert.True(Projectile.live > 0, "runners stand frozen on the won track");
         var coins = CoinManager.coins.ToString();
 

@@ -41,6 +41,6 @@ public sealed class BootSceneTests
         Assert.Equal(sliderValues.OrderBy(v => v), sliderValues);
         Assert.True(slider.IsDestroyed, "the boot scene is gone");
         world.Host.Step(2);
-        Assert.Equal("LEVEL 1", world.FindObject("Level Text").GetComponent<UIText>()!.Text);
+        Assert.Equal("LEVEL 1", world.Scene.LevelText.Text);
     }
 }

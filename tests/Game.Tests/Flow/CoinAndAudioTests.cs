@@ -19,7 +19,7 @@ public sealed class CoinAndAudioTests
 
         Managers.coinManager!.AddCoins(BigDouble.Parse(add));
         world.Host.Step();
-        Assert.Equal(shown, world.FindObject("Coin Text").GetComponent<UIText>()!.Text);
+        Assert.Equal(shown, world.Scene.CoinText.Text);
         world.Runtime.Store.SetString("CurrentMoney", "untouched");
         world.Runtime.SetApplicationPaused(false);
         Assert.Equal("untouched", world.Runtime.Store.GetString("CurrentMoney"));

@@ -15,14 +15,14 @@ public sealed class GameFlowTests
 
         world.StartGameScene();
 
-        Assert.Equal("LEVEL 1", world.FindObject("Level Text").GetComponent<UIText>()!.Text);
-        Assert.Equal("$10", world.FindObject("Coin Text").GetComponent<UIText>()!.Text);
+        Assert.Equal("LEVEL 1", world.Scene.LevelText.Text);
+        Assert.Equal("$10", world.Scene.CoinText.Text);
         Assert.Equal(2, announced.Count);
         Assert.All(announced, c => Assert.Equal("10", c.ToString()));
         var started = Assert.Single(world.Runtime.Sdk.Events);
         Assert.Equal(("level_started", 0L), (started.Name, started.Level));
-        Assert.True(world.FindObject("Purchase Panel").ActiveSelf);
-        Assert.False(world.FindObject("Victory Panel").ActiveSelf);
+        Assert.True(world.Scene.PurchasePanel.ActiveSelf);
+        Assert.False(world.Scene.VictoryPanel.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public sealed class GameFlowTests
         world.Runtime.Store.SetInt("LevelCount", stored);
         world.StartGameScene();
 
-        Assert.Equal(shown, world.FindObject("Level Text").GetComponent<UIText>()!.Text);
+        Assert.Equal(shown, world.Scene.LevelText.Text);
         var levelManager = world.Find<LevelManager>();
         Assert.Equal(layout, Assert.Single(Children(levelManager.Transform)).Name);
     }
@@ -71,8 +71,8 @@ public sealed class GameFlowTests
 
         Assert.Equal([true], finishes);
         Assert.Equal(1, world.Runtime.Store.GetInt("LevelCount", 0));
-        Assert.True(world.FindObject("Victory Panel").ActiveSelf);
-        Assert.False(world.FindObject("Purchase Panel").ActiveSelf);
+        Assert.True(world.Scene.VictoryPanel.GameObject.ActiveSelf);
+        Assert.False(world.Scene.PurchasePanel.ActiveSelf);
         Assert.Equal(0, world.Runtime.Sdk.Events.Single(e => e.Name == "level_completed").Level);
     }
 
@@ -84,8 +84,8 @@ public sealed class GameFlowTests
 
         Managers.gameManager!.FinishGame(false);
 
-        Assert.False(world.FindObject("Victory Panel").ActiveSelf);
-        Assert.False(world.FindObject("Purchase Panel").ActiveSelf);
+        Assert.False(world.Scene.VictoryPanel.GameObject.ActiveSelf);
+        Assert.False(world.Scene.PurchasePanel.ActiveSelf);
         Assert.Equal(0, world.Runtime.Store.GetInt("LevelCount", 0));
     }
 
@@ -97,16 +97,15 @@ public sealed class GameFlowTests
         Managers.gameManager!.FinishGame(true);
         world.Host.Step();
 
-        var button = world.FindObject("Continue");
-        var centre = button.GetComponent<RectTransform>()!.ScreenBounds.Center;
+        var centre = world.Scene.Continue.GetComponent<RectTransform>()!.ScreenBounds.Center;
         world.Input.Press(centre);
         world.Host.Step();
         world.Input.Release();
         world.Host.Step(2);
 
-        Assert.Equal("LEVEL 2", world.FindObject("Level Text").GetComponent<UIText>()!.Text);
-        Assert.False(world.FindObject("Victory Panel").ActiveSelf);
-        Assert.True(world.FindObject("Purchase Panel").ActiveSelf);
+        Assert.Equal("LEVEL 2", world.Scene.LevelText.Text);
+        Assert.False(world.Scene.VictoryPanel.GameObject.ActiveSelf);
+        Assert.True(world.Scene.PurchasePanel.ActiveSelf);
         Assert.Equal("Level_2 Variant", Assert.Single(Children(world.Find<LevelManager>().Transform)).Name);
         Assert.False(GameManager.isGameFinished);
         Managers.gameManager.FinishGame(true);

@@ -54,7 +54,7 @@ public sealed class PointerAbuseTests
             game.World.Host.Step();
             game.Drag(0, 1);
             game.Drag(3, 6);
-            game.Input.Tap(game.CentreOf("Victory Panel"));
+            game.Input.Tap(BoardWorld.CentreOf(game.World.Scene.VictoryPanel));
             game.Run(0.5f);
         },
         ["a drag while the board grows"] = game =>

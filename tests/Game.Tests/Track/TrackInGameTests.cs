@@ -43,7 +43,7 @@ public sealed class TrackInGameTests
         Assert.Contains("x2", labels);
         Assert.Contains("+3", labels);
         Assert.Contains("20", labels);
-        Assert.NotNull(world.FindObject("Kill Volume").GetComponent<KillVolume>());
+        Assert.NotNull(world.Runtime.FindFirstObjectOfType<KillVolume>());
         Assert.DoesNotContain(world.Runtime.Log.Entries, e => e.Message.Contains("arithmetic is not built yet", StringComparison.Ordinal));
     }
 
@@ -67,7 +67,7 @@ public sealed class TrackInGameTests
     {
         using var world = new GameWorld();
         world.StartGameScene();
-        var bar = world.FindObject("Timer Fill").GetComponent<UIImage>()!;
+        var bar = world.Scene.Fire._timerBar!;
 
         world.Input.Tap(_overTrack);
         world.Host.Step();
@@ -89,7 +89,7 @@ public sealed class TrackInGameTests
     {
         using var world = new GameWorld();
         world.StartGameScene();
-        var hud = world.FindObject("HUD").Transform;
+        var hud = world.Scene.Hud.Transform;
         var control = Ui.Element("Control Over The Track", hud, Vector2.Zero, new Vector2(0.5f), new Vector2(_overTrack.X, 1920f - _overTrack.Y), new Vector2(200f, 200f));
         Ui.Button(control, "OK", Color.White);
 

@@ -169,7 +169,7 @@ public sealed class TutorialStrayTests
                 game.Drag(cell, int.Parse(words[2], System.Globalization.CultureInfo.InvariantCulture));
                 return game;
             case "bin":
-                game.Drag(game.OnScreen(cell), game.CentreOf("Trash Bin"));
+                game.Drag(game.OnScreen(cell), BoardWorld.CentreOf(game.World.Scene.TrashBin));
                 return game;
             case "tap":
                 Tap(game, cell);

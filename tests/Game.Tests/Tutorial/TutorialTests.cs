@@ -164,7 +164,7 @@ public sealed class TutorialTests
         }
 
         Assert.Equal(before, (game.Tutorial._isBuyHintOn, game.Tutorial._isSpeedHintOn, game.Tutorial._isMergeHintOn, game.Tutorial._tutorialsPlayed));
-        Assert.False(game.World.FindObject("Buy Hand").ActiveSelf);
+        Assert.False(game.World.Scene.Tutorial._buyHand!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public sealed class TutorialTests
     {
         using var game = BoardWorld.Start(tutorial: null);
         game.PressBuy();
-        var hand = game.World.FindObject("Merge Hand 0").GetComponent<RectTransform>()!;
+        var hand = game.World.Scene.Tutorial._mergeHandTrans[0];
         var start = hand.AnchoredPosition3D;
 
         for (var round = 0; round < 2; round++)
@@ -232,9 +232,8 @@ public sealed class TutorialTests
 
     private static (bool Buy, bool Merge, bool Speed) Hands(BoardWorld game)
     {
-        var merge = game.World.Runtime.Scenes.ActiveScene.RootObjects.First(r => r.Name == "Tutorial Canvas").Transform;
-        var mergeShown = Enumerable.Range(0, merge.ChildCount).Select(merge.GetChild).Any(t => t.GameObject.Name.StartsWith("Merge Hand", StringComparison.Ordinal) && t.GameObject.ActiveSelf);
-        return (game.World.FindObject("Buy Hand").ActiveSelf, mergeShown, game.World.FindObject("Speed Hand").ActiveSelf);
+        var tutorial = game.World.Scene.Tutorial;
+        return (tutorial._buyHand!.GameObject.ActiveSelf, tutorial._mergeHandTrans.Any(h => h.GameObject.ActiveSelf), tutorial._speedHand!.GameObject.ActiveSelf);
     }
 
     private static void Tap(BoardWorld game, int taps)
