@@ -26,9 +26,9 @@ public sealed class TutorialStrayTests
         { "the first merge's item parked in cycle 2's cells", "step, step, move 1 2, cycle2, buy, move 2 3, buy" },
         { "the first merge's item parked in cycle 2's last cell", "step, step, tap 14, move 1 3, cycle2, buy" },
         { "a restart after every step", "restart, step, restart, step, restart, step, restart, step, restart, step, restart, step, restart" },
-        { "a kill after every step", "step, restart, step, kill, step, step, restart, step, kill, step, step, restart, step, kill" },
+        { "restarts and kills between the steps", "step, restart, step, kill, step, step, restart, step, kill, step, step, restart, step, kill" },
         { "a restart between the purchases of cycle 2", "cycle2, buy, restart, buy" },
-        { "a restart on a board moved in the idle between cycles", "step, step, tap 14, move 1 2, restart, step, step" },
+        { "a restart after the merged item moved into cycle 2's cells", "step, step, tap 14, move 1 2, restart, step, step" },
     };
 
     [Theory]
