@@ -95,7 +95,9 @@ public readonly partial struct BigDouble
         }
 
         var (bigger, smaller) = b._exponent > a._exponent ? (b, a) : (a, b);
-        if (bigger._exponent - smaller._exponent > 17)
+
+        // Unsigned, because the gap between two 64-bit exponents can be wider than a signed 64-bit number holds.
+        if (unchecked((ulong)(bigger._exponent - smaller._exponent)) > 17)
         {
             return bigger;
         }
