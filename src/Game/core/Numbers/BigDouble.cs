@@ -222,6 +222,9 @@ public readonly partial struct BigDouble
         return Math.Abs(rounded - result) < 1e-10 ? rounded : result;
     }
 
+    /// <summary>True when the value is a number that its text form writes as one: not NaN, not an infinity.</summary>
+    public static bool IsFinite(BigDouble value) => double.IsFinite(value._mantissa) && value._exponent != long.MaxValue;
+
     internal static double Lookup(long power) => PowersOf10[power - LowestTablePower];
 
     private static bool IsZero(double mantissa) => Math.Abs(mantissa) < double.Epsilon;
