@@ -59,6 +59,19 @@ public sealed class StoredValueTests
     }
 
     [Fact]
+    public void TheLevelLabel_WhichShrinksALongNumberToFit_StopsShortOfTheCoinBox()
+    {
+        using var world = new GameWorld();
+        world.StartGameScene();
+
+        var label = world.FindObject("Level Text").GetComponent<RectTransform>()!.ScreenBounds;
+        var coins = world.FindObject("Coins").GetComponent<RectTransform>()!.ScreenBounds;
+
+        Assert.True(label.X + label.Width <= coins.X, $"the label ends at {label.X + label.Width}, the coin box starts at {coins.X}");
+        Assert.True(world.FindObject("Level Text").GetComponent<UIText>()!.ShrinkToFit);
+    }
+
+    [Fact]
     public void ABalanceTooSmallToShow_StillTakesPayouts()
     {
         using var world = new GameWorld();
