@@ -123,6 +123,35 @@ public sealed class BoardInputTests
         }
     }
 
+    [Fact]
+    public void AnItemPickedWhileItStillGlidesIntoItsCell_StaysHeld_AndFollowsTheFinger()
+    {
+        using var game = BoardWorld.Start();
+        game.StopTheTrack();
+        game.Clear();
+        game.Place(0, 0);
+
+        // Dropped on cell 1 and picked up again at once, long before its 0.3 s glide there is over.
+        game.Press(game.OnScreen(0));
+        game.MoveTo(game.OnScreen(1));
+        game.Input.Release();
+        game.World.Host.Step();
+        game.Press(game.OnScreen(1));
+        game.MoveTo(game.OnScreen(5));
+        game.Run(0.5f);
+
+        var item = game[1].Dragable!;
+        Assert.Same(game[1], NodeManager.SelectedNode);
+        Assert.True(item.IsPicked, "the glide's end let go of the held item");
+        var at = item.Transform.Position;
+        var finger = game[5].Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(finger.X, finger.Z)) < 1.5f, $"the item is at {at}, the finger over {finger}");
+        var before = game.Runners();
+        game.World.Context.Channels.Fire.Raise();
+        Assert.Equal(before, game.Runners());
+        game.Release();
+    }
+
     [Theory]
     [InlineData("no cell near the finger", 0f, -18f)]
     [InlineData("the finger off the drag surface", 0f, 30f)]
