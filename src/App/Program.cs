@@ -21,11 +21,22 @@ internal static class Program
         }
 
         Runtime runtime;
+        DataFolderLock folderLock;
         try
         {
+            var dataPath = DataFolder.Resolve(arguments.DataDir);
+
+            // Two copies on one folder would each save over the other's progress.
+            folderLock = DataFolderLock.Take(dataPath);
+            if (folderLock.InUse)
+            {
+                Console.Error.WriteLine($"gatecrash: the data folder '{dataPath}' is in use by another copy of the game; close that one or choose another folder with --data-dir.");
+                return 3;
+            }
+
             runtime = new Runtime(new RuntimeOptions
             {
-                DataPath = DataFolder.Resolve(arguments.DataDir),
+                DataPath = dataPath,
                 Seed = arguments.Seed ?? (arguments.AutoplayLevels is null ? Environment.TickCount : 1),
                 RethrowExceptions = arguments.AutoplayLevels is not null,
             });
@@ -36,9 +47,15 @@ internal static class Program
             return 3;
         }
 
+        using (folderLock)
         using (runtime)
         {
             runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+            if (folderLock.Problem is string problem)
+            {
+                runtime.Log.Warning($"Data folder: '{folderLock.FilePath}' could not be locked ({problem}); a second copy on this folder is not kept out.");
+            }
+
             GameContext context;
             try
             {

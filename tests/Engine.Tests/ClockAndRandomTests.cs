@@ -31,6 +31,31 @@ public sealed class ClockAndRandomTests
         Assert.InRange(counter.Steps, expectedSteps - 1, expectedSteps);
     }
 
+    [Theory]
+    [InlineData(3f, 1f / 60f, 3, 3)]
+    [InlineData(3f, 0.1f, 6, 3)] // 18 steps owed, six run, the rest dropped
+    [InlineData(10f, 1f / 60f, 6, 6)]
+    [InlineData(2f, 1f, 6, 2)]
+    public void FixedSteps_AtATimeScaleAbove1_StayWithinTheCap_AndTimeBeyondItIsDropped(float timeScale, float dt, int perFrame, int afterwards)
+    {
+        using var world = new TestWorld();
+        var counter = world.Create().AddComponent<StepCounter>();
+        world.Runtime.Time.TimeScale = timeScale;
+        world.Runtime.Tick(1f / 60f);
+
+        for (var i = 0; i < 10; i++)
+        {
+            counter.Steps = 0;
+            world.Runtime.Tick(dt);
+            Assert.True(counter.Steps == perFrame && world.Runtime.Time.FixedStepsThisFrame == perFrame, $"frame {i}: {counter.Steps} steps");
+        }
+
+        // A normal frame after the long ones owes only its own time.
+        counter.Steps = 0;
+        world.Runtime.Tick(1f / 60f);
+        Assert.Equal(afterwards, counter.Steps);
+    }
+
     [Fact]
     public void Random_WithTheSameSeed_GivesTheSameSequence_AndRangesHoldTheirBounds()
     {

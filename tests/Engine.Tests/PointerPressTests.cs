@@ -48,6 +48,38 @@ public sealed class PointerPressTests
         }
     }
 
+    [Theory]
+    [InlineData("a trigger that takes no press", true, false)]
+    [InlineData("a solid that takes no press", false, false)]
+    [InlineData("a trigger whose press handler is disabled", true, true)]
+    public void Press_PassesThroughCollidersThatTakeNoPress_ToTheNearestThatDoes(string name, bool trigger, bool disabledHandler)
+    {
+        using var rig = new PhysicsRig();
+        Camera(rig, new Vector3(0f, 0f, -10f), lookAt: Vector3.Zero);
+        var front = rig.Box("front", new Vector3(0f, 0f, -2f), new Vector3(3f), trigger);
+        var frontProbe = front.GetComponent<PhysicsProbe>()!;
+        if (disabledHandler)
+        {
+            frontProbe.Enabled = false;
+        }
+        else
+        {
+            EngineObject.Destroy(frontProbe);
+        }
+
+        var behind = rig.Box("behind", Vector3.Zero, Vector3.One).GetComponent<PhysicsProbe>()!;
+        var input = new ScriptedInput(rig.Runtime);
+        rig.Step();
+
+        input.Press(new Vector2(rig.Runtime.Screen.Width / 2f, rig.Runtime.Screen.Height / 2f));
+        rig.Step();
+        input.Release();
+        rig.Step();
+
+        Assert.True(behind.Presses == 1, $"{name}: the collider behind got {behind.Presses} presses");
+        Assert.Equal(0, frontProbe.Presses);
+    }
+
     private static Camera Camera(PhysicsRig rig, Vector3 position, Vector3 lookAt)
     {
         var go = new GameObject(rig.Runtime, "camera");

@@ -43,6 +43,21 @@ internal static class PhysicsCallbacks
         }
     }
 
+    /// <summary>True when a live behaviour of the object would take a press; only such colliders stop the press ray.</summary>
+    public static bool AnswersPress(GameObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsLive: true, TypeInfo.HasPointerPress: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public static void PointerPress(GameObject target)
     {
         var components = target.ComponentList;

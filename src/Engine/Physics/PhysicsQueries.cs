@@ -13,18 +13,22 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _mask;
+    private bool _pressOnly;
 
     public PhysicsQueries()
     {
-        _rayPre = proxy => proxy is IColliderShape shape && (_mask & (1 << shape.Owner.Layer)) != 0;
+        _rayPre = proxy => proxy is IColliderShape shape && (_mask & (1 << shape.Owner.Layer)) != 0
+            && (!_pressOnly || PhysicsCallbacks.AnswersPress(shape.Owner.GameObject));
 
         // A ray that starts inside a collider does not see it, so a camera inside a volume still sees past it.
         _rayPost = result => result.Lambda > 0f;
     }
 
-    public bool Raycast(World world, Vector3 origin, Vector3 unitDirection, int layerMask, out RaycastHit hit)
+    /// <summary>The nearest collider on the mask's layers along the ray; with <paramref name="pressOnly"/>, the nearest whose object takes a press.</summary>
+    public bool Raycast(World world, Vector3 origin, Vector3 unitDirection, int layerMask, out RaycastHit hit, bool pressOnly = false)
     {
         _mask = layerMask;
+        _pressOnly = pressOnly;
         if (!world.DynamicTree.RayCast(origin.ToJitter(), unitDirection.ToJitter(), _rayPre, _rayPost, out var proxy, out var normal, out var lambda))
         {
             hit = default;

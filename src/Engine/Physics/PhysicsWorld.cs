@@ -255,7 +255,10 @@ public sealed class PhysicsWorld : IDisposable
         WorkListRoom.Trim(_triggerEnters);
     }
 
-    /// <summary>Sends the press callback to the object whose collider is nearest along the main camera's ray through the press point.</summary>
+    /// <summary>
+    /// Sends the press callback to the nearest object along the main camera's ray through the press point that takes
+    /// presses; colliders that take none, such as a gate's trigger box, let the press through.
+    /// </summary>
     internal void RunPointerPress()
     {
         if (!_runtime.Input.PointerPressed || _runtime.MainCamera is not { } camera)
@@ -263,7 +266,15 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
-        if (Raycast(camera.ScreenPointToRay(_runtime.Input.PointerPosition), out var hit))
+        var ray = camera.ScreenPointToRay(_runtime.Input.PointerPosition);
+        var length = ray.Direction.Length();
+        if (!(length > 0f) || !float.IsFinite(length))
+        {
+            return;
+        }
+
+        PrepareQuery();
+        if (_world is not null && _queries.Raycast(_world, ray.Origin, ray.Direction / length, AllLayers, out var hit, pressOnly: true))
         {
             PhysicsCallbacks.PointerPress(hit.Collider.GameObject);
         }

@@ -78,6 +78,14 @@ public sealed class Dragable : Behaviour
         Tweens.Move(Transform, target, MoveDuration).SetId(MoveId).SetEase(Ease.InOutSine).OnKill(_onMoveEnded);
     }
 
+    /// <summary>The player takes hold of the item: it stops firing until it settles in a cell again.</summary>
+    public void Pick()
+    {
+        // A glide still under way would end by clearing the flag, and would pull the item away from the finger.
+        Tweens.Kill(MoveId);
+        _isPicked = true;
+    }
+
     public void DestroySelf() => Destroy(GameObject);
 
     protected override void OnDestroy()

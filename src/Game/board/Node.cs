@@ -77,7 +77,7 @@ public sealed class Node : Behaviour
 
         if (picked == this)
         {
-            _dragable!._isPicked = true;
+            _dragable!.Pick();
         }
         else
         {

@@ -22,16 +22,10 @@ public sealed class PriceInfo_SO : Asset
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(log);
         _currentIndex = store.GetInt(SettingsKeys.PurchaseInfoIndex, 0);
-        var stored = store.GetString(SettingsKeys.CurrentPrice, DefaultPrice);
-        try
+        _currentPrice = StoredValues.ReadBigDouble(store, log, SettingsKeys.CurrentPrice, DefaultPrice, p => p > BigDouble.Zero, "not a price above 0", out var rejected);
+        if (rejected)
         {
-            _currentPrice = BigDouble.Parse(stored);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            // An unreadable price would stop every purchase; the first price keeps the game playable.
-            log.Error($"{SettingsKeys.CurrentPrice}: \"{stored}\" is not a number; the price starts at {DefaultPrice} again.");
-            _currentPrice = BigDouble.Parse(DefaultPrice);
+            // The first price belongs with the first row of the table.
             _currentIndex = 0;
         }
 

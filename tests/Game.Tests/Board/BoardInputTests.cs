@@ -123,6 +123,80 @@ public sealed class BoardInputTests
         }
     }
 
+    [Fact]
+    public void AnItemPickedWhileItStillGlidesIntoItsCell_StaysHeld_AndFollowsTheFinger()
+    {
+        using var game = BoardWorld.Start();
+        game.StopTheTrack();
+        game.Clear();
+        game.Place(0, 0);
+
+        // Dropped on cell 1 and picked up again at once, long before its 0.3 s glide there is over.
+        game.Press(game.OnScreen(0));
+        game.MoveTo(game.OnScreen(1));
+        game.Input.Release();
+        game.World.Host.Step();
+        game.Press(game.OnScreen(1));
+        game.MoveTo(game.OnScreen(5));
+        game.Run(0.5f);
+
+        var item = game[1].Dragable!;
+        Assert.Same(game[1], NodeManager.SelectedNode);
+        Assert.True(item.IsPicked, "the glide's end let go of the held item");
+        var at = item.Transform.Position;
+        var finger = game[5].Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(finger.X, finger.Z)) < 1.5f, $"the item is at {at}, the finger over {finger}");
+        var before = game.Runners();
+        game.World.Context.Channels.Fire.Raise();
+        Assert.Equal(before, game.Runners());
+        game.Release();
+    }
+
+    [Theory]
+    [InlineData("onto an equal item: they merge", 2, null, "4")]
+    [InlineData("onto an empty cell: it moves there", -1, null, "3")]
+    [InlineData("onto a different item: they swap", 4, "5", "3")]
+    public void AWinDuringADrag_LandsTheHeldItemByTheDropRules_AndTheBoardTakesNoMoreInput(string name, int targetLevel, string? sourceAfter, string? targetAfter)
+    {
+        using var game = BoardWorld.Start();
+        game.StopTheTrack();
+        game.Clear();
+        game.Place(0, 2);
+        if (targetLevel >= 0)
+        {
+            game.Place(5, targetLevel);
+        }
+
+        game.Press(game.OnScreen(0));
+        game.MoveTo(game.OnScreen(5));
+        game.World.Context.Channels.WinCastle.Raise();
+        game.Run(0.5f);
+
+        Assert.True(sourceAfter == game.Label(0) && targetAfter == game.Label(5), $"{name}: cell 0 holds {game.Label(0)}, cell 5 {game.Label(5)}");
+        Assert.Null(NodeManager.SelectedNode);
+        Assert.False(game.Board.Enabled);
+        game.Release();
+    }
+
+    [Fact]
+    public void LevelStart_ForgetsThatThePointerWasOverTheBin_SoTheNextDropDeletesNothing()
+    {
+        using var game = BoardWorld.Start();
+        game.StopTheTrack();
+        game.Clear();
+        game.Place(0, 2);
+        game.Place(3, 1);
+
+        // The exit that would clear the flag never came: the level ended with the pointer over the bin.
+        game.Board.OnPointerEnterBin();
+        Managers.instance!.Init();
+        game.World.Host.Step();
+        game.Drag(0, 5);
+
+        Assert.Equal("3", game.Label(5));
+        Assert.Equal("2", game.Label(3));
+    }
+
     [Theory]
     [InlineData("no cell near the finger", 0f, -18f)]
     [InlineData("the finger off the drag surface", 0f, 30f)]

@@ -69,4 +69,24 @@ public sealed class TrashBinTests
         // Hovering without a drag deletes nothing.
         Assert.Equal("1", game.Label(2));
     }
+
+    [Fact]
+    public void Lid_IsClosedAtEachLevelStart_EvenHalfwayOpen()
+    {
+        using var game = BoardWorld.Start();
+        var lid = game.World.FindObject("Lid").GetComponent<RectTransform>()!;
+        var closed = lid.AnchoredPosition3D;
+        game.World.Find<TrashButton>().OnPointerEnter();
+        game.World.Host.Step(3);
+        Assert.NotEqual(closed, lid.AnchoredPosition3D);
+
+        Managers.instance!.Init();
+        Assert.Equal(closed, lid.AnchoredPosition3D);
+        Assert.Equal(0f, lid.RotationZ, 1e-3f);
+
+        // The opening was stopped, not left to finish.
+        game.Run(0.3f);
+        Assert.Equal(closed, lid.AnchoredPosition3D);
+        Assert.Equal(0f, lid.RotationZ, 1e-3f);
+    }
 }

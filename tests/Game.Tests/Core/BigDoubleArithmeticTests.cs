@@ -81,6 +81,26 @@ public sealed class BigDoubleArithmeticTests
     }
 
     [Theory]
+    [InlineData("1e-9223372036854775808", "5", 5, 0)]
+    [InlineData("5", "1e-9223372036854775808", 5, 0)]
+    [InlineData("1e9223372036854775807", "1e-9223372036854775807", 1, long.MaxValue)]
+    [InlineData("-1e-9223372036854775807", "2e9223372036854775807", 2, long.MaxValue)]
+    [InlineData("3e-9223372036854775808", "7e9223372036854775807", 7, long.MaxValue)]
+    [InlineData("4e-9223372036854775808", "-1e20", -1, 20)]
+    public void Add_WithExponentsFurtherApartThanALongHolds_ReturnsTheBiggerOperand(string a, string b, double expectedM, long expectedE)
+    {
+        AssertParts(expectedM, expectedE, BigDouble.Parse(a) + BigDouble.Parse(b));
+        AssertParts(expectedM, expectedE, BigDouble.Parse(b) + BigDouble.Parse(a));
+    }
+
+    [Theory]
+    [InlineData("5", "1e-9223372036854775808", 5, 0)]
+    [InlineData("1e-9223372036854775808", "5", -5, 0)]
+    [InlineData("1e9223372036854775807", "1e-9223372036854775807", 1, long.MaxValue)]
+    public void Subtract_WithExponentsFurtherApartThanALongHolds_ReturnsTheBiggerOperandWithItsSign(string a, string b, double expectedM, long expectedE)
+        => AssertParts(expectedM, expectedE, BigDouble.Parse(a) - BigDouble.Parse(b));
+
+    [Theory]
     [InlineData(double.PositiveInfinity, 1, double.PositiveInfinity, 0)]
     [InlineData(double.NaN, 1, double.NaN, long.MinValue)]
     [InlineData(double.PositiveInfinity, double.NegativeInfinity, double.NaN, long.MinValue)]

@@ -3,7 +3,7 @@ using VELTRIX;
 
 namespace Gatecrash.Game.Tests.Reliability;
 
-/// <summary>Checks a started game can be played: a purchase adds an item and an item can be dragged to an empty cell.</summary>
+/// <summary>Checks a started game can be played: a purchase costs its price and adds an item, and an item can be dragged to an empty cell.</summary>
 internal static class Playable
 {
     public static int Items(BoardWorld game) => game.Board._allNodes.Count(n => !n.IsEmpty());
@@ -13,7 +13,13 @@ internal static class Playable
         game.World.Find<CoinManager>().AddCoins(BigDouble.Parse("1e9"));
         var before = Items(game);
         Assert.True(before < game.Board._allNodes.Length, $"{context}: the board is full, nothing can be bought");
+        var balance = CoinManager.coins;
+        var price = game.Board._priceInfo_SO!.CurrentPrice;
+        Assert.True(BigDouble.IsFinite(balance) && balance >= BigDouble.Zero, $"{context}: the balance is {balance}");
+        Assert.True(BigDouble.IsFinite(price) && price > BigDouble.Zero, $"{context}: the price is {price}");
         game.PressBuy();
+        var paid = (balance - CoinManager.coins).ToString();
+        Assert.True(paid == price.ToString(), $"{context}: the purchase at {price} took {paid} from a balance of {balance}");
         game.Run(0.5f);
         Assert.True(Items(game) == before + 1, $"{context}: the purchase did not add an item ({before} before, {Items(game)} after)");
 

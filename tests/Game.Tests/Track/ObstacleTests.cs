@@ -85,6 +85,28 @@ public sealed class ObstacleTests
         Assert.Equal(target, upper.LocalPosition.Y, 4);
     }
 
+    [Fact]
+    public void Tower_HitAgainWhileItsTopSinks_StopsTheFirstSinkForTheSecond()
+    {
+        using var track = new TrackFixture();
+        var tower = track.Build(TrackFixture.Piece(FurnitureKind.Tower, new Vector3(0f, 0f, 5f), multiplicand: 200f, minY: 0.5f, maxY: 3f));
+        track.ApplyMultiplier(1f);
+        var upper = tower.GetComponent<Tower>()!._upperTower!;
+        var first = track.Runner(0, _runnerAt, 50);
+        Assert.True(track.RunUntilGone(first));
+        track.Host.Step(6);
+        Assert.Equal(1, track.Runtime.Tweens.Count);
+
+        var second = track.Runner(0, new Vector3(0f, 0f, 4f), 50);
+        Assert.True(track.RunUntilGone(second));
+        track.Host.Step();
+
+        Assert.True(track.Runtime.Tweens.Count == 1, $"{track.Runtime.Tweens.Count} sinks run at once");
+        track.Host.Step(35);
+        Assert.Equal(0.5f + (0.5f * (3f - 0.5f)), upper.LocalPosition.Y, 4);
+        Assert.Equal(0, track.Runtime.Tweens.Count);
+    }
+
     [Theory]
     [InlineData(new[] { 50 }, 50)]
     [InlineData(new[] { 80 }, 80)]

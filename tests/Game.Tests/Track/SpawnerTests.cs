@@ -45,6 +45,26 @@ public sealed class SpawnerTests
         Assert.Equal(3, track.Runners().Count);
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(-45f)]
+    public void AGateTurnedOnY_PlacesItsCopiesOnItsOwnAxes(float rotationY)
+    {
+        using var track = new TrackFixture();
+        var gate = track.Build(TrackFixture.Piece(FurnitureKind.Spawner, new Vector3(0f, 0f, GateZ), "x", 3, rotationY: rotationY));
+        var q = Drifting(track, 1, new Vector3(-0.5f, 0.05f, GateZ - 1.5f));
+
+        var copies = Record(track, q, gate, seconds: 3f, out var entry, out _);
+
+        Assert.Equal(2, copies.Count);
+        var right = gate.Transform.Right;
+        var forward = gate.Transform.Forward;
+        Assert.True(Vector3.Distance(right, Vector3.UnitX) > 0.3f, $"the gate is not turned: right is {right}");
+        var sign = gate.Transform.InverseTransformPoint(entry).X > 0f ? -1f : 1f;
+        AssertNear(entry + (sign * 0.4f * right), copies[0].Position);
+        AssertNear(entry + (sign * ((0.2f * right) - (0.2f * forward))), copies[1].Position);
+    }
+
     [Fact]
     public void PlusOne_PassedByALevelFiveRunner_MakesOneFirstLevelRunner_AndCopiesDoTriggerLaterGates()
     {

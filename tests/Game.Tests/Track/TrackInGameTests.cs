@@ -32,6 +32,31 @@ public sealed class TrackInGameTests
         Assert.Equal(coins, CoinManager.coins.ToString());
     }
 
+    [Theory]
+    [InlineData(-2f, 12.5f)]
+    [InlineData(-2f, 13.5f)]
+    [InlineData(2f, 14.5f)]
+    [InlineData(0f, 16f)]
+    public void APressOnARunnerJustPastAGate_BurstsIt_ThroughTheGatesTriggerBox(float x, float z)
+    {
+        using var world = new GameWorld();
+        world.Runtime.Store.SetString(SettingsKeys.TutorialData, "0-0-0-2");
+        world.StartGameScene();
+        world.Find<FireManager>().Enabled = false;
+        var templates = ProjectileModels.CreateTemplates(world.Context.Channels);
+        var runner = world.Runtime.Instantiate(templates[0], new Vector3(x, 0f, z), Quaternion.Identity);
+        runner.SetData(7, 0);
+        world.Host.Step();
+        var coins = CoinManager.coins;
+
+        var point = world.Runtime.MainCamera!.WorldToScreenPoint(runner.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        world.Input.Tap(new Vector2(point.X, point.Y));
+        world.Host.Step();
+
+        Assert.True(runner.IsGone(), $"the press at {point} did not reach the runner at {runner.Transform.Position}");
+        Assert.Equal((coins + 7).ToString(), CoinManager.coins.ToString());
+    }
+
     [Fact]
     public void ThePlayLayout_IsBuiltWithLabelledGatesAndObstacles_OnAFloorRunnersStayOn()
     {

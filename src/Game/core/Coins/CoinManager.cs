@@ -16,19 +16,7 @@ public sealed class CoinManager : Behaviour, IInitialize
     private bool _textStale;
 
     protected override void Awake()
-    {
-        var stored = Store.GetString(CurrentMoneyKey, DefaultMoney);
-        try
-        {
-            coins = BigDouble.Parse(stored);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            // An unreadable balance would stop the game at every start; the starting balance keeps it playable.
-            Log.Error($"{CurrentMoneyKey}: \"{stored}\" is not a number; the balance starts at {DefaultMoney}.");
-            coins = BigDouble.Parse(DefaultMoney);
-        }
-    }
+        => coins = StoredValues.ReadBigDouble(Store, Log, CurrentMoneyKey, DefaultMoney, c => c >= BigDouble.Zero, "not a balance of 0 or more", out _);
 
     protected override void Start()
     {

@@ -7,6 +7,12 @@ namespace VELTRIX;
 /// <summary>Keeps the player's level number, loads the layout for it and reports level starts and completions.</summary>
 public sealed class LevelManager : Behaviour, IInitialize
 {
+    /// <summary>
+    /// The highest level number (0-based, shown as LEVEL 100000): far beyond any player's reach, and short enough
+    /// for the level label. A win on it plays it again; a stored number outside 0 … this is not one a game wrote.
+    /// </summary>
+    public const int MaxLevel = 99_999;
+
     public static int currentLevel;
 
     internal int _totalLevels;
@@ -19,7 +25,7 @@ public sealed class LevelManager : Behaviour, IInitialize
 
     public void Init()
     {
-        currentLevel = Store.GetInt(SettingsKeys.LevelCount, 0);
+        currentLevel = StoredValues.ReadInt(Store, Log, SettingsKeys.LevelCount, 0, 0, MaxLevel);
         _setLvlCount?.Raise(currentLevel);
         if (_currentLvl.Exists())
         {
@@ -55,7 +61,7 @@ public sealed class LevelManager : Behaviour, IInitialize
     public void AdvanceLevel()
     {
         Runtime.Sdk.LevelCompleted(currentLevel);
-        currentLevel++;
+        currentLevel = Math.Min(currentLevel + 1, MaxLevel);
         Store.SetInt(SettingsKeys.LevelCount, currentLevel);
     }
 }

@@ -95,7 +95,9 @@ public readonly partial struct BigDouble
         }
 
         var (bigger, smaller) = b._exponent > a._exponent ? (b, a) : (a, b);
-        if (bigger._exponent - smaller._exponent > 17)
+
+        // Unsigned, because the gap between two 64-bit exponents can be wider than a signed 64-bit number holds.
+        if (unchecked((ulong)(bigger._exponent - smaller._exponent)) > 17)
         {
             return bigger;
         }
@@ -219,6 +221,9 @@ public readonly partial struct BigDouble
         var rounded = Math.Round(result, MidpointRounding.ToEven);
         return Math.Abs(rounded - result) < 1e-10 ? rounded : result;
     }
+
+    /// <summary>True when the value is a number that its text form writes as one: not NaN, not an infinity.</summary>
+    public static bool IsFinite(BigDouble value) => double.IsFinite(value._mantissa) && value._exponent != long.MaxValue;
 
     internal static double Lookup(long power) => PowersOf10[power - LowestTablePower];
 
