@@ -74,7 +74,7 @@ public sealed class TrashBinTests
     public void Lid_IsClosedAtEachLevelStart_EvenHalfwayOpen()
     {
         using var game = BoardWorld.Start();
-        var lid = game.World.FindObject("Lid").GetComponent<RectTransform>()!;
+        var lid = game.World.Scene.TrashBin._lidObj!;
         var closed = lid.AnchoredPosition3D;
         game.World.Find<TrashButton>().OnPointerEnter();
         game.World.Host.Step(3);

@@ -52,7 +52,7 @@ public sealed class StoredValueTests
         world.StartGameScene();
         world.Host.Step();
 
-        Assert.Equal(shown, world.FindObject(label).GetComponent<UIText>()!.Text);
+        Assert.Equal(shown, Label(world.Scene, label).Text);
         var lines = world.Runtime.Log.Entries.Where(e => e.Message.Contains(key, StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == (turnedDown ? 1 : 0), string.Join(" | ", lines));
         Assert.True(!turnedDown || lines[0].Message.Contains($"\"{stored}\"", StringComparison.Ordinal), lines.FirstOrDefault().Message);
@@ -64,11 +64,11 @@ public sealed class StoredValueTests
         using var world = new GameWorld();
         world.StartGameScene();
 
-        var label = world.FindObject("Level Text").GetComponent<RectTransform>()!.ScreenBounds;
-        var coins = world.FindObject("Coins").GetComponent<RectTransform>()!.ScreenBounds;
+        var label = world.Scene.LevelText.GetComponent<RectTransform>()!.ScreenBounds;
+        var coins = world.Scene.CoinText.Transform.Parent!.GetComponent<RectTransform>()!.ScreenBounds;
 
         Assert.True(label.X + label.Width <= coins.X, $"the label ends at {label.X + label.Width}, the coin box starts at {coins.X}");
-        Assert.True(world.FindObject("Level Text").GetComponent<UIText>()!.ShrinkToFit);
+        Assert.True(world.Scene.LevelText.ShrinkToFit);
     }
 
     [Fact]
@@ -98,4 +98,11 @@ public sealed class StoredValueTests
         Assert.Equal(next, world.Runtime.Store.GetInt(SettingsKeys.LevelCount));
         Assert.Equal(next, LevelManager.currentLevel);
     }
+
+    private static UIText Label(GameSceneObjects scene, string label) => label switch
+    {
+        "Coin Text" => scene.CoinText,
+        "Price Text" => scene.PriceText,
+        _ => scene.LevelText,
+    };
 }
