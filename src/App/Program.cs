@@ -58,7 +58,16 @@ internal static class Program
     {
         runtime.Scenes.LoadScene(GameSetup.BootScene);
         using var host = new DesktopHost(runtime);
-        host.Open();
+        try
+        {
+            host.Open();
+        }
+        catch (WindowUnavailableException)
+        {
+            // The host has already said what is missing.
+            return WindowUnavailableException.ExitCode;
+        }
+
         if (arguments.StartupReport)
         {
             return StartupReport.Run(runtime, host);

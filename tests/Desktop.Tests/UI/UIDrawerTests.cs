@@ -61,6 +61,31 @@ public class UIDrawerTests
         Assert.True(pressed.IsNear(160, 870, expected), $"Pressed button {pressed[160, 870]}, expected {expected}");
     }
 
+    [WindowFact]
+    public void CutOffFont_FallsBackToTheBuiltInFont_WithOneWarning()
+    {
+        using var window = new TestWindow(540, 960, "Gatecrash UI test");
+        using var folder = new TempDir();
+        var fontPath = Path.Combine(folder.Path, "cut.ttf");
+        File.WriteAllBytes(fontPath, File.ReadAllBytes(UIDrawer.DefaultFontPath)[..300_000]);
+        using var runtime = new Runtime(new RuntimeOptions { DataPath = folder.Path });
+        runtime.Screen.Width = 540;
+        runtime.Screen.Height = 960;
+        _ = new TestPanel(runtime);
+        using var drawer = new UIDrawer(fontPath);
+        runtime.Tick(1f / 60f);
+
+        var path = TestWindow.DrawAndCapture(_sky, () => drawer.Draw(runtime), "ui-panel-cut-font.png");
+        TestWindow.DrawAndCapture(_sky, () => drawer.Draw(runtime), "ui-panel-cut-font.png");
+
+        Assert.False(drawer.HasTrueTypeFont);
+        var warning = Assert.Single(runtime.Log.Entries, e => e.Message.Contains("UI font", StringComparison.Ordinal));
+        Assert.Contains("damaged: its glyf table runs past the end of the file", warning.Message, StringComparison.Ordinal);
+        using var shot = new ScreenshotImage(path);
+        var white = shot.CountNear(45, 225, 450, 65, new RlColor(255, 255, 255, 255), tolerance: 30);
+        Assert.True(white > 100, $"The title is drawn in the built-in font: only {white} white pixels");
+    }
+
     private static RlColor Rl(Color c) => new((byte)Math.Round(c.R * 255f), (byte)Math.Round(c.G * 255f), (byte)Math.Round(c.B * 255f), (byte)Math.Round(c.A * 255f));
 
     private static RlColor Blend(RlColor under, RlColor over, float alpha) => new(
