@@ -61,6 +61,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// </summary>
     public TimeSpan LastDrawTime { get; private set; }
 
+    /// <summary>Whether the last screenshot asked for was written; false until one is.</summary>
+    public bool LastScreenshotSaved { get; private set; }
+
     /// <summary>The pixels of the frame drawn after the last <see cref="RequestCapture"/>, or null.</summary>
     public FrameCapture? LastCapture { get; private set; }
 
@@ -296,6 +299,24 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    // What stopped the PNG from being written, or null once it is; raylib's own report goes into the one line.
+    private static string? Export(Image image, string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+
+        var reports = new List<string>();
+        return RaylibMessages.Capture(() => (bool)RL.ExportImage(image, path), reports)
+            ? null
+            : reports.Count > 0 ? string.Join("; ", reports) : "raylib could not write it";
+    }
+
     private void SaveRequestedPixels()
     {
         if (_screenshotPath is null && !_captureRequested)
@@ -318,14 +339,15 @@ public sealed unsafe class DesktopHost : IDisposable
             {
                 var path = _screenshotPath;
                 _screenshotPath = null;
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                if (RL.ExportImage(image, path))
+                var problem = Export(image, path);
+                LastScreenshotSaved = problem is null;
+                if (problem is null)
                 {
                     Runtime.Log.Info($"Screenshot saved: {path}");
                 }
                 else
                 {
-                    Runtime.Log.Warning($"Screenshot could not be saved: {path}");
+                    Runtime.Log.Warning($"Screenshot could not be saved: {path} ({problem})");
                 }
             }
         }

@@ -39,6 +39,22 @@ internal static unsafe class RaylibMessages
         RL.SetTraceLogCallback(&OnMessage);
     }
 
+    /// <summary>Runs a raylib call and returns its result, keeping what raylib reports meanwhile in <paramref name="messages"/>.</summary>
+    public static T Capture<T>(Func<T> call, List<string> messages)
+    {
+        Install();
+        var listener = Listener;
+        Listener = messages.Add;
+        try
+        {
+            return call();
+        }
+        finally
+        {
+            Listener = listener;
+        }
+    }
+
     // Called from inside raylib: nothing may escape into native frames, or the process goes down with it.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* text, sbyte* args)

@@ -31,17 +31,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!RlAudio.IsAudioDeviceReady())
         {
             AlsaMessages.Silence();
-            RaylibMessages.Install();
-            var listener = RaylibMessages.Listener;
-            RaylibMessages.Listener = reasons.Add;
-            try
+            RaylibMessages.Capture(() =>
             {
                 RlAudio.InitAudioDevice();
-            }
-            finally
-            {
-                RaylibMessages.Listener = listener;
-            }
+                return true;
+            }, reasons);
         }
 
         if (RlAudio.IsAudioDeviceReady())
