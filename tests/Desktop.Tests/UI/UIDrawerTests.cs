@@ -14,7 +14,8 @@ public class UIDrawerTests
     public void TestPanel_IsDrawnWithItsTextFillButtonAndGroupAlpha()
     {
         using var window = new TestWindow(540, 960, "Gatecrash UI test");
-        var runtime = new Runtime(new RuntimeOptions { DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N")) });
+        using var folder = new TempDir();
+        using var runtime = new Runtime(new RuntimeOptions { DataPath = folder.Path });
         runtime.Screen.Width = 540;
         runtime.Screen.Height = 960;
         var input = new ScriptedInput(runtime);
