@@ -3,11 +3,12 @@ using System.Globalization;
 namespace Gatecrash.App;
 
 /// <summary>The command line: where progress is kept, the random seed, and the capture options used to look at the game.</summary>
-internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool StartupReport = false, bool MemoryReport = false, bool Soak = false)
+internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool StartupReport = false, bool MemoryReport = false, bool Soak = false, bool Help = false, bool ShowVersion = false)
 {
     public const string Usage = """
         usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS] [--startup-report]
                gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]] [--memory-report]
+               gatecrash --help | --version
           --data-dir DIR        keep progress in DIR (default: the per-user data folder, or GATECRASH_DATA_DIR)
           --seed N              seed of the game's random generator
           --screenshot FILE     with --exit-after: save the frame shown when the time runs out as a PNG
@@ -19,11 +20,24 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
           --startup-report      print the milliseconds from process start to the game's first frame and to the first
                                 frame that answers a press on the board, then close the window
           --memory-report       with --autoplay: print the peak working set and the gen-2 collections after start-up at exit
+          -h, --help            print this and exit
+          --version             print the version and exit
         """;
 
     /// <summary>Reads the arguments; a bad one throws with a message for the player.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
+        // Asking for help or the version answers that alone, whatever else the line holds.
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            return new AppArguments(null, null, null, null, Help: true);
+        }
+
+        if (args.Contains("--version"))
+        {
+            return new AppArguments(null, null, null, null, ShowVersion: true);
+        }
+
         string? dataDir = null;
         string? screenshot = null;
         int? seed = null;

@@ -33,6 +33,11 @@ internal static class AutoplayCommand
 
             return arguments.Soak ? Judge(rows) : 0;
         }
+        catch (WindowUnavailableException)
+        {
+            // The host has already said what is missing.
+            return WindowUnavailableException.ExitCode;
+        }
         catch (AutoplayException e)
         {
             Console.Error.WriteLine($"gatecrash: autoplay failed: {e.Message}");

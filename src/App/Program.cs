@@ -6,6 +6,8 @@ namespace Gatecrash.App;
 
 internal static class Program
 {
+    private const int ScreenshotNotWritten = 9;
+
     private static int Main(string[] args)
     {
         AppArguments arguments;
@@ -18,6 +20,12 @@ internal static class Program
             Console.Error.WriteLine($"gatecrash: {e.Message}");
             Console.Error.WriteLine(AppArguments.Usage);
             return 2;
+        }
+
+        if (arguments.Help || arguments.ShowVersion)
+        {
+            Console.WriteLine(arguments.Help ? AppArguments.Usage : $"gatecrash {AppVersion.Text}");
+            return 0;
         }
 
         Runtime runtime;
@@ -75,7 +83,16 @@ internal static class Program
     {
         runtime.Scenes.LoadScene(GameSetup.BootScene);
         using var host = new DesktopHost(runtime);
-        host.Open();
+        try
+        {
+            host.Open();
+        }
+        catch (WindowUnavailableException)
+        {
+            // The host has already said what is missing.
+            return WindowUnavailableException.ExitCode;
+        }
+
         if (arguments.StartupReport)
         {
             return StartupReport.Run(runtime, host);
@@ -95,6 +112,13 @@ internal static class Program
             {
                 host.RequestScreenshot(Path.GetFullPath(arguments.ScreenshotPath));
                 host.RunFrame();
+                if (!host.LastScreenshotSaved)
+                {
+                    // The host has said why in the log; the close still saves the player's progress.
+                    host.RequestClose();
+                    host.Run();
+                    return ScreenshotNotWritten;
+                }
             }
 
             host.RequestClose();

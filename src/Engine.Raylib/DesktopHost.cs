@@ -61,6 +61,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// </summary>
     public TimeSpan LastDrawTime { get; private set; }
 
+    /// <summary>Whether the last screenshot asked for was written; false until one is.</summary>
+    public bool LastScreenshotSaved { get; private set; }
+
     /// <summary>The pixels of the frame drawn after the last <see cref="RequestCapture"/>, or null.</summary>
     public FrameCapture? LastCapture { get; private set; }
 
@@ -71,7 +74,11 @@ public sealed unsafe class DesktopHost : IDisposable
         _overlays.Add(overlay);
     }
 
-    /// <summary>Opens the window and installs the mouse and keyboard as the runtime's input.</summary>
+    /// <summary>
+    /// Opens the window and installs the mouse and keyboard as the runtime's input. Where no window can open, logs
+    /// one error saying what is missing and throws <see cref="WindowUnavailableException"/>, or, when only raylib's
+    /// own set-up finds it out, ends the process with <see cref="WindowUnavailableException.ExitCode"/>.
+    /// </summary>
     public void Open()
     {
         if (IsOpen)
@@ -79,19 +86,13 @@ public sealed unsafe class DesktopHost : IDisposable
             return;
         }
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (_options.Msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!RL.IsWindowReady())
-        {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        }
+        MakeWindow(flags);
 
         IsOpen = true;
         RL.SetWindowMinSize(180, 320);
@@ -210,8 +211,52 @@ public sealed unsafe class DesktopHost : IDisposable
         }
 
         RL.CloseWindow();
+        RaylibMessages.Listener = null;
         IsOpen = false;
     }
+
+    // Without a display, or without OpenGL 3.3, raylib 5.5 crashes right after it reports the failure: what can be
+    // known beforehand throws, and what only raylib can find out ends the process with the same line and code.
+    private void MakeWindow(ConfigFlags flags)
+    {
+        var missing = WindowStartWatch.MissingDisplay(Environment.GetEnvironmentVariable);
+        if (missing is not null)
+        {
+            throw Unavailable(missing);
+        }
+
+        // Messages raylib reports on the way are held back until it is known whether they were fatal: the player
+        // gets one line about the failure, not the trail that led to it.
+        var watch = new WindowStartWatch();
+        var held = new List<string>();
+        RaylibMessages.Install();
+        RaylibMessages.Listener = message =>
+        {
+            if (watch.Observe(message) is string fatal)
+            {
+                Unavailable(fatal);
+                Environment.Exit(WindowUnavailableException.ExitCode);
+            }
+
+            held.Add(message);
+        };
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RaylibMessages.Listener = ForwardMessage;
+        held.ForEach(ForwardMessage);
+        if (!RL.IsWindowReady())
+        {
+            throw Unavailable("the window could not be made");
+        }
+    }
+
+    private WindowUnavailableException Unavailable(string reason)
+    {
+        Runtime.Log.Error($"The window cannot open: {reason}.");
+        return new WindowUnavailableException(reason);
+    }
+
+    private void ForwardMessage(string message) => Runtime.Log.Warning($"raylib: {message}");
 
     // Closing without a pause would lose unsaved progress: the pause always comes before the loop ends.
     private void End()
@@ -254,6 +299,24 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    // What stopped the PNG from being written, or null once it is; raylib's own report goes into the one line.
+    private static string? Export(Image image, string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+
+        var reports = new List<string>();
+        return RaylibMessages.Capture(() => (bool)RL.ExportImage(image, path), reports)
+            ? null
+            : reports.Count > 0 ? string.Join("; ", reports) : "raylib could not write it";
+    }
+
     private void SaveRequestedPixels()
     {
         if (_screenshotPath is null && !_captureRequested)
@@ -276,14 +339,15 @@ public sealed unsafe class DesktopHost : IDisposable
             {
                 var path = _screenshotPath;
                 _screenshotPath = null;
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                if (RL.ExportImage(image, path))
+                var problem = Export(image, path);
+                LastScreenshotSaved = problem is null;
+                if (problem is null)
                 {
                     Runtime.Log.Info($"Screenshot saved: {path}");
                 }
                 else
                 {
-                    Runtime.Log.Warning($"Screenshot could not be saved: {path}");
+                    Runtime.Log.Warning($"Screenshot could not be saved: {path} ({problem})");
                 }
             }
         }

@@ -2,14 +2,23 @@ using Gatecrash.Engine;
 
 namespace Gatecrash.Engine.Tests;
 
-public class AudioSourceTests
+public sealed class AudioSourceTests : IDisposable
 {
     private static readonly AudioClip _buy = SynthPresets.Pickup().Build("buy");
     private static readonly AudioClip _fire = SynthPresets.Burst().Build("fire");
 
-    private readonly Runtime _runtime = new(new RuntimeOptions { DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N")) });
+    private readonly StoreTempFolder _folder = new();
+    private readonly Runtime _runtime;
+
+    public AudioSourceTests() => _runtime = _folder.NewRuntime();
 
     private SilentAudioDevice Device => _runtime.Audio.Silent!;
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void Runtime_StartsWithASilentDevice()

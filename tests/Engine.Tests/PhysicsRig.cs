@@ -6,9 +6,11 @@ namespace Gatecrash.Engine.Tests;
 /// <summary>A headless runtime with helpers to place colliders and bodies.</summary>
 internal sealed class PhysicsRig : IDisposable
 {
+    private readonly StoreTempFolder _folder = new();
+
     public PhysicsRig()
     {
-        Runtime = new Runtime(new RuntimeOptions { DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-engine-tests") });
+        Runtime = _folder.NewRuntime();
         Host = new HeadlessHost(Runtime);
     }
 
@@ -56,5 +58,9 @@ internal sealed class PhysicsRig : IDisposable
     public Rigidbody Capsule(string name, Vector3 position, float radius = 0.15f, float height = 0.6f, float mass = 1f, int layer = 0)
         => Body<CapsuleCollider>(name, position, c => (c.Radius, c.Height) = (radius, height), mass, layer);
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _folder.Dispose();
+    }
 }

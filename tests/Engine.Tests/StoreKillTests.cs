@@ -81,6 +81,9 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+
+        // A killed .NET process leaves its diagnostic pipes in the temp folder; the child needs none.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         info.ArgumentList.Add(ChildPath());
         info.ArgumentList.Add(_folder.Path);
         return Process.Start(info) ?? throw new InvalidOperationException("the store child did not start");

@@ -112,8 +112,8 @@ public sealed class TemplatePoolTests
 
     private static (List<string> Trace, int Reused) Play(bool pool)
     {
-        var runtime = new Runtime(new RuntimeOptions { DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-engine-tests"), PoolTrees = pool });
-        using var _ = runtime;
+        using var folder = new StoreTempFolder();
+        using var runtime = new Runtime(new RuntimeOptions { DataPath = folder.Path, PoolTrees = pool });
         var host = new HeadlessHost(runtime);
         var floor = new GameObject(runtime, "floor").AddComponent(new BoxCollider { Size = new Vector3(20f, 1f, 200f) });
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);

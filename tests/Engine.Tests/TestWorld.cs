@@ -5,7 +5,7 @@ namespace Gatecrash.Engine.Tests;
 /// <summary>A runtime on a fresh temporary data folder, with a host to tick it.</summary>
 internal sealed class TestWorld : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
 
     public TestWorld(int seed = 1)
     {

@@ -10,7 +10,7 @@ public class UIEventTests
     [Fact]
     public void PointerEvents_EnterOnComingOver_ExitOnLeaving_EvenDuringADragFromElsewhere()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var bin = ui.Image("bin", new Vector2(300f, -700f), new Vector2(160f, 160f));
         var events = bin.GameObject.AddComponent<UIPointerEvents>();
         var log = new List<string>();
@@ -33,7 +33,7 @@ public class UIEventTests
     [Fact]
     public void PointerEvents_OnAParent_HearTheGraphicsBelowIt()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var bin = ui.Element("bin", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 160f));
         var events = bin.GameObject.AddComponent<UIPointerEvents>();
         ui.Image("lid", new Vector2(0f, 60f), new Vector2(160f, 40f), bin.Transform);
@@ -48,7 +48,7 @@ public class UIEventTests
     [Fact]
     public void HoveredElement_ThatIsHidden_SendsExit()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var image = ui.Image("bin", Vector2.Zero, new Vector2(160f, 160f));
         var events = image.GameObject.AddComponent<UIPointerEvents>();
         var exits = 0;
@@ -75,7 +75,7 @@ public class UIEventTests
     [MemberData(nameof(ButtonGestures))]
     public void Button_IsPressedOnReleaseOverTheControlThatWasPressed(string gesture, int presses)
     {
-        var ui = new UIFixture(540, 960);
+        using var ui = new UIFixture(540, 960);
         var image = ui.Image("buy", new Vector2(0f, -700f), new Vector2(400f, 160f));
         var button = image.GameObject.AddComponent<UIButton>();
         var count = 0;
@@ -121,7 +121,7 @@ public class UIEventTests
     [Fact]
     public void Button_BelowItsLabel_IsPressedThroughIt()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var image = ui.Image("buy", Vector2.Zero, new Vector2(400f, 160f));
         var button = image.GameObject.AddComponent<UIButton>();
         var price = ui.Image("coin", new Vector2(-120f, 0f), new Vector2(80f, 80f), image.Transform);
@@ -138,7 +138,7 @@ public class UIEventTests
     [Fact]
     public void Button_ShowsHoverPressedAndDisabledTints_OnItsGraphic()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var image = ui.Image("buy", Vector2.Zero, new Vector2(400f, 160f));
         var button = image.GameObject.AddComponent<UIButton>();
         var over = ui.FromCentre(Vector2.Zero);
@@ -160,7 +160,7 @@ public class UIEventTests
     [Fact]
     public void UIEvents_RunBeforeTheFramesUpdates()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var image = ui.Image("buy", Vector2.Zero, new Vector2(400f, 160f));
         var button = image.GameObject.AddComponent<UIButton>();
         var probe = new GameObject(ui.Runtime, "probe").AddComponent<FrameProbe>();
@@ -176,7 +176,7 @@ public class UIEventTests
     [Fact]
     public void IsPointerOverUI_IsTrueOnlyOverGraphicsThatTakeThePointer()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         ui.Image("panel", new Vector2(0f, -700f), new Vector2(800f, 300f));
         var label = ui.Element("level", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 100f));
         label.GameObject.AddComponent<UIText>().Text = "LEVEL 1";
@@ -194,7 +194,7 @@ public class UIEventTests
     [Fact]
     public void ResponseThatThrows_IsReportedForItsElement()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var image = ui.Image("buy", Vector2.Zero, new Vector2(400f, 160f));
         var button = image.GameObject.AddComponent<UIButton>();
         button.Pressed.AddListener(() => throw new InvalidOperationException("boom"));

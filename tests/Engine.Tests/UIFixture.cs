@@ -3,12 +3,14 @@ using Gatecrash.Engine;
 
 namespace Gatecrash.Engine.Tests;
 
-/// <summary>A headless runtime with one canvas, a scripted pointer and helpers to add elements.</summary>
-internal sealed class UIFixture
+/// <summary>A headless runtime with one canvas, a scripted pointer and helpers to add elements; its data folder goes with it.</summary>
+internal sealed class UIFixture : IDisposable
 {
+    private readonly StoreTempFolder _folder = new();
+
     public UIFixture(int width = 1080, int height = 1920)
     {
-        Runtime = new Runtime(new RuntimeOptions { DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N")) });
+        Runtime = _folder.NewRuntime();
         Runtime.Screen.Width = width;
         Runtime.Screen.Height = height;
         Input = new ScriptedInput(Runtime);
@@ -58,5 +60,11 @@ internal sealed class UIFixture
     {
         Input.Release();
         Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _folder.Dispose();
     }
 }

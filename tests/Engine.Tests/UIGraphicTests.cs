@@ -9,7 +9,7 @@ public class UIGraphicTests
     [Fact]
     public void CanvasGroups_MultiplyTheirAlphaIntoEverythingBelow_WhileEnabled()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var panel = ui.Image("panel", Vector2.Zero, new Vector2(600f, 400f));
         var outer = panel.GameObject.AddComponent<CanvasGroup>();
         outer.Alpha = 0.5f;
@@ -29,7 +29,7 @@ public class UIGraphicTests
     [Fact]
     public void Layout_ListsGraphicsInHierarchyOrder_SkippingHiddenOnes()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var panel = ui.Image("panel", Vector2.Zero, new Vector2(600f, 400f));
         var bar = ui.Image("bar", Vector2.Zero, new Vector2(300f, 40f), panel.Transform);
         var fill = ui.Image("fill", Vector2.Zero, new Vector2(300f, 40f), bar.Transform);
@@ -51,7 +51,7 @@ public class UIGraphicTests
     [InlineData(float.NaN, 0f)]
     public void SliderValue_FillAmount_AndGroupAlpha_AreKeptTo0To1(float value, float expected)
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var slider = ui.Image("loading", Vector2.Zero, new Vector2(600f, 40f)).GameObject.AddComponent<UISlider>();
         var image = slider.GetComponent<UIImage>()!;
         var group = slider.GameObject.AddComponent<CanvasGroup>();

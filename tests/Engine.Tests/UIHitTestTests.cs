@@ -14,7 +14,7 @@ public class UIHitTestTests
     [InlineData(333, 592)]
     public void BottomButton_IsHitInsideAndMissedJustOutside_AtEveryScreenSize(int width, int height)
     {
-        var ui = new UIFixture(width, height);
+        using var ui = new UIFixture(width, height);
         var button = ui.Element("buy", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(400f, 160f));
         var image = button.GameObject.AddComponent<UIImage>();
         var s = ui.Canvas.ScaleFactor;
@@ -35,7 +35,7 @@ public class UIHitTestTests
     [InlineData(0f, 2f, 180f, 0f, true)]
     public void HitTest_RespectsRotationAndScale(float degrees, float scale, float x, float y, bool hit)
     {
-        var ui = new UIFixture(540, 960);
+        using var ui = new UIFixture(540, 960);
         var image = ui.Image("square", Vector2.Zero, new Vector2(200f, 200f));
         image.RectTransform.RotationZ = degrees;
         image.RectTransform.Scale = new Vector2(scale, scale);
@@ -46,7 +46,7 @@ public class UIHitTestTests
     [Fact]
     public void HitTest_InheritsTheParentsTurn()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var arm = ui.Element("arm", new Vector2(0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(400f, 40f));
         var tip = ui.Image("tip", Vector2.Zero, new Vector2(40f, 40f), arm.Transform);
         tip.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 40f));
@@ -61,7 +61,7 @@ public class UIHitTestTests
     [Fact]
     public void Raycast_FindsTheTopmost_LaterSiblingsAndHigherCanvasesFirst()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var back = ui.Image("back", Vector2.Zero, new Vector2(300f, 300f));
         var front = ui.Image("front", Vector2.Zero, new Vector2(100f, 100f));
         var centre = ui.FromCentre(Vector2.Zero);
@@ -83,7 +83,7 @@ public class UIHitTestTests
     [Fact]
     public void Raycast_PassesThroughWhatDoesNotTakeThePointer()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var back = ui.Image("back", Vector2.Zero, new Vector2(300f, 300f));
         var label = new GameObject(ui.Runtime, "label", back.Transform).AddComponent<UIText>();
         label.RectTransform.Stretch();
@@ -100,7 +100,7 @@ public class UIHitTestTests
     [Fact]
     public void Raycast_IgnoresGroupAlpha_SoADimmedButtonStillTakesThePointer()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var image = ui.Image("button", Vector2.Zero, new Vector2(300f, 100f));
         image.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
 

@@ -13,7 +13,7 @@ public class UILayoutTests
     [InlineData(720, 1920, 0.6667f, 1080f, 2880f)]
     public void Canvas_ScalesByTheSmallerRatio_SoTheReferenceAlwaysFits(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
-        var ui = new UIFixture(width, height);
+        using var ui = new UIFixture(width, height);
 
         Assert.Equal(scale, ui.Canvas.ScaleFactor, 3);
         Assert.Equal(canvasWidth, ui.Canvas.Rect.Width, 0);
@@ -32,7 +32,7 @@ public class UILayoutTests
         float anchorX, float anchorY, float pivotX, float pivotY, float x, float y, float w, float h,
         float left, float top, float width, float height)
     {
-        var ui = new UIFixture(540, 960);
+        using var ui = new UIFixture(540, 960);
         var rect = ui.Element("e", new Vector2(anchorX, anchorY), new Vector2(pivotX, pivotY), new Vector2(x, y), new Vector2(w, h));
 
         AssertRect(new UIRect(left, top, width, height), rect.ScreenBounds);
@@ -41,7 +41,7 @@ public class UILayoutTests
     [Fact]
     public void StretchedElement_FollowsTheParentsSizeMinusItsMargins()
     {
-        var ui = new UIFixture(540, 960);
+        using var ui = new UIFixture(540, 960);
         var strip = new GameObject(ui.Runtime, "strip", ui.Canvas.Transform).AddComponent(new RectTransform());
         strip.Stretch(left: 40f, bottom: 100f, right: 60f, top: 1520f);
 
@@ -56,7 +56,7 @@ public class UILayoutTests
     [Fact]
     public void Child_OfAScaledAndTurnedParent_MovesAboutTheParentsPivot()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var panel = ui.Element("panel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 200f));
         // The child sits at the panel's right edge, centred on it.
         var child = ui.Element("child", new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(20f, 20f), panel.Transform);
@@ -76,7 +76,7 @@ public class UILayoutTests
     [Fact]
     public void AnchoredPosition_IsTheTransformsLocalPosition_SoTransformTweensMoveElements()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var lid = ui.Element("lid", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(100f, 20f));
         lid.AnchoredPosition3D = new Vector3(5f, 10f, 3f);
 
@@ -92,7 +92,7 @@ public class UILayoutTests
     [Fact]
     public void ObjectWithoutRectTransform_FillsItsParent()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var panel = ui.Element("panel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 200f));
         var group = new GameObject(ui.Runtime, "group", panel.Transform);
         var image = new GameObject(ui.Runtime, "image", group.Transform).AddComponent<UIImage>();
@@ -104,7 +104,7 @@ public class UILayoutTests
     [Fact]
     public void ElementOutsideACanvas_SaysSoWhenAskedForItsLayout()
     {
-        var ui = new UIFixture();
+        using var ui = new UIFixture();
         var loose = new GameObject(ui.Runtime, "loose").AddComponent(new RectTransform());
 
         var error = Assert.Throws<InvalidOperationException>(() => loose.ScreenBounds);

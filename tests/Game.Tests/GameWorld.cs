@@ -8,7 +8,7 @@ internal sealed class GameWorld : IDisposable
 {
     public GameWorld(string? dataPath = null, int seed = 12345, bool poolTrees = true)
     {
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
         Runtime = new Runtime(new RuntimeOptions { DataPath = DataPath, Seed = seed, PoolTrees = poolTrees });
         Input = new ScriptedInput(Runtime);
         Host = new HeadlessHost(Runtime);

@@ -7,7 +7,7 @@ internal sealed class TestWorld : IDisposable
 {
     public TestWorld(int seed = 12345)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
         Runtime = new Runtime(new RuntimeOptions { DataPath = DataPath, Seed = seed });
     }
 

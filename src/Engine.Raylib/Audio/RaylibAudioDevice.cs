@@ -23,21 +23,29 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <inheritdoc />
     public bool IsSilent => false;
 
-    /// <summary>Opens the sound card; when there is none, returns a silent device instead and says so in the log.</summary>
+    /// <summary>Opens the sound card; when there is none, returns a silent device instead and says so in one log line.</summary>
     public static IAudioDevice Open(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        var reasons = new List<string>();
         if (!RlAudio.IsAudioDeviceReady())
         {
-            RlAudio.InitAudioDevice();
+            AlsaMessages.Silence();
+            RaylibMessages.Capture(() =>
+            {
+                RlAudio.InitAudioDevice();
+                return true;
+            }, reasons);
         }
 
         if (RlAudio.IsAudioDeviceReady())
         {
+            reasons.ForEach(r => log.Warning($"raylib: {r}"));
             return new RaylibAudioDevice();
         }
 
-        log.Warning("No sound device: the game plays silently.");
+        var why = reasons.Count == 0 ? "" : $" ({string.Join("; ", reasons)})";
+        log.Warning($"No sound device{why}: the game plays silently.");
         return new SilentAudioDevice();
     }
 

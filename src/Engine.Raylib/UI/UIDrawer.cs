@@ -177,21 +177,43 @@ public sealed unsafe class UIDrawer : IOverlayDrawer, IDisposable
         }
 
         _fontReady = true;
-        if (File.Exists(_fontPath))
+        var problem = LoadFont();
+        if (problem is null)
         {
-            var codepoints = Codepoints();
-            _font = RlDraw.LoadFontEx(_fontPath, FontBaseSize, codepoints, codepoints.Length);
-            if (RlDraw.IsFontValid(_font) && _font.Texture.Id != 0)
-            {
-                _ownsFont = true;
-                RlDraw.GenTextureMipmaps(ref _font.Texture);
-                RlDraw.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-                return;
-            }
+            _ownsFont = true;
+            RlDraw.GenTextureMipmaps(ref _font.Texture);
+            RlDraw.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            return;
         }
 
-        log.Warning($"UI font \"{_fontPath}\" could not be loaded; texts use raylib's built-in font.");
+        log.Warning($"UI font \"{_fontPath}\" could not be loaded ({problem}); texts use raylib's built-in font.");
         _font = RlDraw.GetFontDefault();
+    }
+
+    // The bytes that were checked are the bytes raylib reads, so a file changed in between cannot slip through.
+    private string? LoadFont()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(_fontPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e is FileNotFoundException or DirectoryNotFoundException ? "missing" : e.Message;
+        }
+
+        if (TrueTypeCheck.Problem(bytes) is string damage)
+        {
+            return $"damaged: {damage}";
+        }
+
+        var codepoints = Codepoints();
+        _font = RlDraw.LoadFontFromMemory(".ttf", bytes, FontBaseSize, codepoints, codepoints.Length);
+
+        // raylib hands back its own built-in font when it cannot read the data; that one is not ours to free.
+        var builtIn = RlDraw.GetFontDefault();
+        return RlDraw.IsFontValid(_font) && _font.Texture.Id != 0 && _font.Texture.Id != builtIn.Texture.Id ? null : "unreadable";
     }
 
     // Printable ASCII and the few symbols the interface writes.

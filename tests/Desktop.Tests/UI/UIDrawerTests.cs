@@ -14,7 +14,8 @@ public class UIDrawerTests
     public void TestPanel_IsDrawnWithItsTextFillButtonAndGroupAlpha()
     {
         using var window = new TestWindow(540, 960, "Gatecrash UI test");
-        var runtime = new Runtime(new RuntimeOptions { DataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N")) });
+        using var folder = new TempDir();
+        using var runtime = new Runtime(new RuntimeOptions { DataPath = folder.Path });
         runtime.Screen.Width = 540;
         runtime.Screen.Height = 960;
         var input = new ScriptedInput(runtime);
@@ -59,6 +60,31 @@ public class UIDrawerTests
         using var pressed = new ScreenshotImage(pressedPath);
         var expected = Rl(TestPanel.Buy with { R = TestPanel.Buy.R * 0.75f, G = TestPanel.Buy.G * 0.75f, B = TestPanel.Buy.B * 0.75f });
         Assert.True(pressed.IsNear(160, 870, expected), $"Pressed button {pressed[160, 870]}, expected {expected}");
+    }
+
+    [WindowFact]
+    public void CutOffFont_FallsBackToTheBuiltInFont_WithOneWarning()
+    {
+        using var window = new TestWindow(540, 960, "Gatecrash UI test");
+        using var folder = new TempDir();
+        var fontPath = Path.Combine(folder.Path, "cut.ttf");
+        File.WriteAllBytes(fontPath, File.ReadAllBytes(UIDrawer.DefaultFontPath)[..300_000]);
+        using var runtime = new Runtime(new RuntimeOptions { DataPath = folder.Path });
+        runtime.Screen.Width = 540;
+        runtime.Screen.Height = 960;
+        _ = new TestPanel(runtime);
+        using var drawer = new UIDrawer(fontPath);
+        runtime.Tick(1f / 60f);
+
+        var path = TestWindow.DrawAndCapture(_sky, () => drawer.Draw(runtime), "ui-panel-cut-font.png");
+        TestWindow.DrawAndCapture(_sky, () => drawer.Draw(runtime), "ui-panel-cut-font.png");
+
+        Assert.False(drawer.HasTrueTypeFont);
+        var warning = Assert.Single(runtime.Log.Entries, e => e.Message.Contains("UI font", StringComparison.Ordinal));
+        Assert.Contains("damaged: its glyf table runs past the end of the file", warning.Message, StringComparison.Ordinal);
+        using var shot = new ScreenshotImage(path);
+        var white = shot.CountNear(45, 225, 450, 65, new RlColor(255, 255, 255, 255), tolerance: 30);
+        Assert.True(white > 100, $"The title is drawn in the built-in font: only {white} white pixels");
     }
 
     private static RlColor Rl(Color c) => new((byte)Math.Round(c.R * 255f), (byte)Math.Round(c.G * 255f), (byte)Math.Round(c.B * 255f), (byte)Math.Round(c.A * 255f));

@@ -21,7 +21,7 @@ public sealed class AnimatorTests
 
     private static (RenderingTestWorld World, Animator Animator, Transform Body, Transform Arm) Build()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var root = world.Object("Runner");
         var body = world.Object("Body", root.Transform);
         body.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
@@ -44,7 +44,7 @@ public sealed class AnimatorTests
     // Animators started on different frames, some hopping, some won: every body's and arm's pose after a second.
     private static string[] Crowd(int count)
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var host = new HeadlessHost(world.Runtime, 1f / 60f);
         var animators = new List<(Animator Animator, Transform Body, Transform Arm)>();
         for (var frame = 0; frame < 60; frame++)

@@ -8,7 +8,7 @@ public sealed class FollowRigTests
     [Fact]
     public void Rig_KeepsTheOffsetFromItsTarget_AndItsOwnRotation()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var target = world.Object("Target");
         var rigObject = world.Object("Rig");
         rigObject.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);

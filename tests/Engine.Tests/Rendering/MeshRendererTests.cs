@@ -7,7 +7,7 @@ public sealed class MeshRendererTests
     [Fact]
     public void SharedMaterials_SwappingOneSlot_LeavesTheOthers()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var a = new Material("A", Color.White);
         var b = new Material("B", Color.Black);
         var c = new Material("C", Color.Clear);
@@ -27,7 +27,7 @@ public sealed class MeshRendererTests
     [Fact]
     public void Renderer_IsLiveOnlyWhileEnabledAndActive()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var first = world.Object("First");
         var second = world.Object("Second");
         var r1 = first.AddComponent<MeshRenderer>();

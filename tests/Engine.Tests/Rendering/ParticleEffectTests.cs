@@ -8,7 +8,7 @@ public sealed class ParticleEffectTests
     [Fact]
     public void Play_EmitsTheBurstAtThePosition_AndParticlesDieAfterTheirLife()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var effect = world.Object("Hit").AddComponent<ParticleEffect>();
         effect.Count = 20;
         effect.MinLifetime = 0.2f;
@@ -27,7 +27,7 @@ public sealed class ParticleEffectTests
     [Fact]
     public void Palette_GivesEachParticleOneOfItsColours_FadingOnlyByTheEndAlpha()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var effect = world.Object("Confetti").AddComponent<ParticleEffect>();
         Color[] palette = [Color.FromHex("#FF0000"), Color.FromHex("#0000FF")];
         effect.Count = 40;
@@ -51,7 +51,7 @@ public sealed class ParticleEffectTests
     [Fact]
     public void PlayAgain_RestartsTheBurst_AtTheNewPlace()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var effect = world.Object("Merge").AddComponent<ParticleEffect>();
         effect.Count = 10;
         effect.Play(Vector3.Zero);
@@ -70,7 +70,7 @@ public sealed class ParticleEffectTests
     [Fact]
     public void Burst_IsCappedByThePool_AndSpreadsWithinTheCone()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var effect = world.Object("Hit").AddComponent<ParticleEffect>();
         effect.Capacity = 8;
         effect.Count = 50;
@@ -92,7 +92,7 @@ public sealed class ParticleEffectTests
     [Fact]
     public void SizeAndColour_RunFromStartToEndOverLife()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var effect = world.Object("Hit").AddComponent<ParticleEffect>();
         effect.Count = 1;
         effect.MinLifetime = effect.MaxLifetime = 1f;
@@ -112,7 +112,7 @@ public sealed class ParticleEffectTests
     [Fact]
     public void PlayingAndSimulating_AllocateNothing_OnceThePoolExists()
     {
-        var world = new RenderingTestWorld();
+        using var world = new RenderingTestWorld();
         var effects = new ParticleEffect[3];
         for (var i = 0; i < effects.Length; i++)
         {

@@ -18,7 +18,8 @@ public sealed class ProjectionTests
     [MemberData(nameof(Views))]
     public void ViewProjection_PutsAWorldPointOnThePixelWhoseRayPassesThroughIt(int width, int height, float fov, float pitch, float yaw)
     {
-        var runtime = new Runtime(new RuntimeOptions { DataPath = Path.GetTempPath() });
+        using var folder = new StoreTempFolder();
+        using var runtime = folder.NewRuntime();
         runtime.Screen.Width = width;
         runtime.Screen.Height = height;
         var cameraObject = new GameObject(runtime, "Camera");
@@ -52,7 +53,8 @@ public sealed class ProjectionTests
     [Fact]
     public void ProjectionDepth_RunsFromNearToFarClip()
     {
-        var runtime = new Runtime(new RuntimeOptions { DataPath = Path.GetTempPath() });
+        using var folder = new StoreTempFolder();
+        using var runtime = folder.NewRuntime();
         var camera = new GameObject(runtime, "Camera").AddComponent<Camera>();
         camera.NearClip = 0.5f;
         camera.FarClip = 200f;

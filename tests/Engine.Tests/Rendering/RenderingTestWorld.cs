@@ -2,12 +2,14 @@ using Gatecrash.Engine;
 
 namespace Gatecrash.Engine.Tests.Rendering;
 
-/// <summary>A runtime with a headless host for the rendering model's tests.</summary>
-internal sealed class RenderingTestWorld
+/// <summary>A runtime with a headless host for the rendering model's tests, on a data folder of its own.</summary>
+internal sealed class RenderingTestWorld : IDisposable
 {
+    private readonly StoreTempFolder _folder = new();
+
     public RenderingTestWorld()
     {
-        Runtime = new Runtime(new RuntimeOptions { DataPath = Path.GetTempPath() });
+        Runtime = _folder.NewRuntime();
         Host = new HeadlessHost(Runtime);
     }
 
@@ -16,4 +18,10 @@ internal sealed class RenderingTestWorld
     public HeadlessHost Host { get; }
 
     public GameObject Object(string name, Transform? parent = null) => new(Runtime, name, parent);
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _folder.Dispose();
+    }
 }

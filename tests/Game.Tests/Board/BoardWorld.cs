@@ -151,7 +151,7 @@ internal sealed class BoardWorld : IDisposable
     /// <summary>Ends this run (without a pause: what was not saved is lost) and starts the game again on a copy of its data folder.</summary>
     public BoardWorld Restart()
     {
-        var copy = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        var copy = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
         CopyFolder(World.DataPath, copy);
         Dispose();
         return Start(tutorial: null, dataPath: copy);

@@ -4,7 +4,7 @@ namespace Gatecrash.Game.Tests.Content;
 
 public sealed class BoardContentTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
 
     public BoardContentTests()
     {

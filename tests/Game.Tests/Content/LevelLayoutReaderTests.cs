@@ -10,7 +10,7 @@ public sealed class LevelLayoutReaderTests : IDisposable
                          { "kind": "arithmetic", "position": [1, 0, 10], "operation": "x", "number": 3 } ] }
         """;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
 
     public LevelLayoutReaderTests() => Directory.CreateDirectory(_folder);
 

@@ -8,7 +8,7 @@ namespace Gatecrash.Game.Tests.Persistence;
 public sealed class SaveSystemTests : IDisposable
 {
     private const string FileName = "Node_Data";
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
     private readonly Log _log = new();
 
     public SaveSystemTests() => SaveSystem.Configure(_dataPath, _log);

@@ -119,7 +119,7 @@ public sealed class BoardFileFaultTests : IDisposable
     [Fact]
     public void Game_WithAFileWhereTheSaveFolderBelongs_KeepsTheFileAside_IsPlayable_AndSaves()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
         _folders.Add(folder);
         System.IO.Directory.CreateDirectory(folder);
         var saves = Path.Combine(folder, "Saves");
@@ -153,7 +153,7 @@ public sealed class BoardFileFaultTests : IDisposable
 
     private (string Folder, string Main) NewFolder(byte[]? bytes, bool withBackup)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
         _folders.Add(folder);
         var main = Path.Combine(folder, "Saves", FileName);
         System.IO.Directory.CreateDirectory(Path.GetDirectoryName(main)!);

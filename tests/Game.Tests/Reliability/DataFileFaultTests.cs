@@ -8,7 +8,7 @@ namespace Gatecrash.Game.Tests.Reliability;
 [Collection(GameStateCollection.Name)]
 public sealed class DataFileFaultTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
 
     public DataFileFaultTests() => CopyFolder(GameAssets.DefaultRoot, _root);
 

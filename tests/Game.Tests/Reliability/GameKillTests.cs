@@ -11,7 +11,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
     private const int Kills = 50;
     private const int Seed = 9311;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -145,6 +145,9 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+
+        // A killed .NET process leaves its diagnostic pipes in the temp folder; the child needs none.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         info.ArgumentList.Add(ChildPath());
         info.ArgumentList.Add(_folder);
         info.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));

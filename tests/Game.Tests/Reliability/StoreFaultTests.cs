@@ -103,7 +103,7 @@ public sealed class StoreFaultTests : IDisposable
 
     private string NewFolder(byte[]? bytes, bool withBackup)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "gatecrash-tests-" + Guid.NewGuid().ToString("N"));
         _folders.Add(folder);
         Directory.CreateDirectory(folder);
         var main = Path.Combine(folder, KeyValueStore.FileName);
