@@ -8,6 +8,11 @@ internal static class UIEarClipper
     /// <summary>Adds the polygon's triangles; throws when the outline crosses itself, so a bad icon fails where it is built.</summary>
     public static void Triangulate(ReadOnlySpan<Vector2> polygon, List<Vector2> triangles)
     {
+        if (CrossesItself(polygon))
+        {
+            throw new ArgumentException("The polygon's outline crosses itself; give a simple outline.", nameof(polygon));
+        }
+
         var remaining = new List<int>(polygon.Length);
         for (var i = 0; i < polygon.Length; i++)
         {
@@ -26,7 +31,7 @@ internal static class UIEarClipper
         {
             if (guard-- <= 0)
             {
-                throw new ArgumentException("The polygon's outline crosses itself; give a simple outline.", nameof(polygon));
+                throw new ArgumentException("The polygon's outline could not be cut into triangles.", nameof(polygon));
             }
 
             var count = remaining.Count;
@@ -67,6 +72,38 @@ internal static class UIEarClipper
         }
 
         return sum * 0.5f;
+    }
+
+    // Edges that share no corner must not cross; O(n²), which is nothing for an icon built once.
+    private static bool CrossesItself(ReadOnlySpan<Vector2> polygon)
+    {
+        var n = polygon.Length;
+        for (var i = 0; i < n; i++)
+        {
+            for (var j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1)
+                {
+                    continue;
+                }
+
+                if (SegmentsCross(polygon[i], polygon[(i + 1) % n], polygon[j], polygon[(j + 1) % n]))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool SegmentsCross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var d1 = Cross(b - a, c - a);
+        var d2 = Cross(b - a, d - a);
+        var d3 = Cross(d - c, a - c);
+        var d4 = Cross(d - c, b - c);
+        return ((d1 > 0f && d2 < 0f) || (d1 < 0f && d2 > 0f)) && ((d3 > 0f && d4 < 0f) || (d3 < 0f && d4 > 0f));
     }
 
     private static bool AnyInside(ReadOnlySpan<Vector2> polygon, List<int> remaining, Vector2 a, Vector2 b, Vector2 c)
