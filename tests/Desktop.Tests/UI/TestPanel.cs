@@ -4,7 +4,7 @@ using VELTRIX;
 
 namespace Gatecrash.Desktop.Tests;
 
-/// <summary>A UI like the game's: a panel with a title, a coin counter, a filled bar and a slider; a buy button; a bin with its lid; a hand hint; a dimmed button.</summary>
+/// <summary>A UI like the game's: a panel with a title, a coin counter, a filled bar and a slider; a buy button; a bin with its lid; a hand hint; a row of icon primitives; a dimmed button.</summary>
 internal sealed class TestPanel
 {
     public static readonly Color Panel = Color.FromHex("#2E3A59");
@@ -13,11 +13,21 @@ internal sealed class TestPanel
     public static readonly Color Buy = Color.FromHex("#FF9F1C");
     public static readonly Color Dimmed = Color.FromHex("#FF3B5C");
     public static readonly Color LidColor = Color.FromHex("#A9B4C8");
+    public static readonly Color Shapes = Color.FromHex("#3366CC");
+    public static readonly Color ShapesFixed = Color.FromHex("#E03A3A");
 
     // Built here from primitives: the game has no plus icon of its own.
     private static readonly UIIcon _plus = new UIIconBuilder(new Vector2(100f, 100f))
         .Rect(new Vector2(36f, 6f), new Vector2(28f, 88f), UIPaint.Base, 10f)
         .Rect(new Vector2(6f, 36f), new Vector2(88f, 28f), UIPaint.Base, 10f)
+        .Build();
+
+    // One of each other primitive, drawn one design unit to a pixel in a 540 x 960 window: an ellipse in a fixed
+    // colour, a ring in a darker shade of the image's colour, a curved stroke with round ends in the image's colour.
+    private static readonly UIIcon _shapes = new UIIconBuilder(new Vector2(200f, 100f))
+        .Ellipse(new Vector2(40f, 50f), new Vector2(35f, 25f), UIPaint.Fixed(ShapesFixed))
+        .Ring(new Vector2(110f, 50f), 20f, 35f, UIPaint.Darker(0.5f))
+        .Stroke(new UIPath(new Vector2(150f, 20f)).QuadTo(new Vector2(190f, 50f), new Vector2(150f, 80f)), 12f, UIPaint.Base, roundEnds: true)
         .Build();
 
     public TestPanel(Runtime runtime)
@@ -73,6 +83,8 @@ internal sealed class TestPanel
         var hand = Icon(runtime, canvas.Transform, "Hand", HudIcons.Hand, Color.FromHex("#FFE0BD"), new Vector2(0.5f, 0f), new Vector2(230f, 330f), new Vector2(150f, 150f));
         hand.RaycastTarget = false;
         hand.RectTransform.RotationZ = 25f;
+
+        Icon(runtime, canvas.Transform, "Shapes", _shapes, Shapes, new Vector2(0.5f), new Vector2(0f, -390f), new Vector2(400f, 200f));
 
         var dimmed = Image(runtime, canvas.Transform, "Dimmed", UIShape.RoundedRectangle, Dimmed, new Vector2(1f, 0f), new Vector2(-40f, 140f), new Vector2(200f, 140f));
         dimmed.RectTransform.Pivot = new Vector2(1f, 0f);

@@ -49,6 +49,17 @@ public class UIDrawerTests
             var onSlab = Vector2.Transform(new Vector2(rect.X + (0.9f * rect.Width), rect.Y + (0.4f * rect.Height)), scene.Lid.RectTransform.LocalToScreen);
             var (x, y) = ((int)onSlab.X, (int)onSlab.Y);
             Assert.True(shot.IsNear(x, y, Rl(TestPanel.LidColor)), $"Lid at ({x}, {y}): {shot[x, y]}");
+            // The game's coin: its face in the image's colour, its rim darker.
+            Assert.True(shot.IsNear(215, 325, Rl(_gold)), $"Coin face {shot[215, 325]}");
+            Assert.True(shot.IsNear(219, 325, Rl(Shade(_gold, 0.7f))), $"Coin rim {shot[219, 325]}");
+            // The primitives: a fixed-colour ellipse, a darker ring with a hole, a stroke along its curve and not beside it.
+            Assert.True(shot.IsNear(210, 675, Rl(TestPanel.ShapesFixed)), $"Ellipse {shot[210, 675]}");
+            Assert.True(shot.IsNear(240, 675, Rl(TestPanel.ShapesFixed)), $"Ellipse edge {shot[240, 675]}");
+            Assert.True(shot.IsNear(307, 675, Rl(Shade(TestPanel.Shapes, 0.5f))), $"Ring {shot[307, 675]}");
+            Assert.True(shot.IsNear(280, 675, _sky), $"Ring hole {shot[280, 675]}");
+            Assert.True(shot.IsNear(340, 675, Rl(TestPanel.Shapes)), $"Stroke {shot[340, 675]}");
+            Assert.True(shot.IsNear(317, 643, Rl(TestPanel.Shapes)), $"The stroke's round end {shot[317, 643]}");
+            Assert.True(shot.IsNear(326, 675, _sky), $"Inside the stroke's curve {shot[326, 675]}");
         }
 
         // Held down, the buy button shows its pressed look.
@@ -60,6 +71,10 @@ public class UIDrawerTests
         var expected = Rl(TestPanel.Buy with { R = TestPanel.Buy.R * 0.75f, G = TestPanel.Buy.G * 0.75f, B = TestPanel.Buy.B * 0.75f });
         Assert.True(pressed.IsNear(160, 870, expected), $"Pressed button {pressed[160, 870]}, expected {expected}");
     }
+
+    private static readonly Color _gold = Color.FromHex("#FFC83D");
+
+    private static Color Shade(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 
     private static RlColor Rl(Color c) => new((byte)Math.Round(c.R * 255f), (byte)Math.Round(c.G * 255f), (byte)Math.Round(c.B * 255f), (byte)Math.Round(c.A * 255f));
 
