@@ -30,11 +30,11 @@ public class UIIconTests
     {
         var icon = Build(shape);
 
-        Assert.True(icon.Vertices.Length % 3 == 0, $"{shape}: {icon.Vertices.Length} corners is not whole triangles");
+        Assert.True(icon.Vertices.Length % 4 == 0, $"{shape}: {icon.Vertices.Length} corners is not whole quads");
         var covered = 0f;
-        for (var i = 0; i < icon.Vertices.Length; i += 3)
+        foreach (var (a, b, c) in Triangles(icon))
         {
-            covered += MathF.Abs(Cross(icon.Vertices[i + 1] - icon.Vertices[i], icon.Vertices[i + 2] - icon.Vertices[i])) * 0.5f;
+            covered += MathF.Abs(Cross(b - a, c - a)) * 0.5f;
         }
 
         Assert.True(MathF.Abs(covered - area) <= area * tolerance, $"{shape}: triangles cover {covered}, the shape is {area}");
@@ -100,7 +100,8 @@ public class UIIconTests
         var layers = icon.Layers.ToArray();
         Assert.Equal([dark, _paint, dark, dark], layers.Select(l => l.Paint));
         Assert.Equal([null, null, "$", null], layers.Select(l => l.Text?.Text));
-        Assert.Equal(46 + 2, layers[0].Count / 3);
+        // A circle of 48 sides fans into 23 quads; a rectangle is one.
+        Assert.Equal(23 + 1, layers[0].Count / 4);
         Assert.Equal(layers[0].Count, layers[1].First);
         Assert.Equal(icon.Vertices.Length, layers[3].First + layers[3].Count);
         Assert.Equal((byte)'$', layers[2].Text!.Utf8[0]);
@@ -226,17 +227,30 @@ public class UIIconTests
     private static int Coverage(UIIcon icon, Vector2 p)
     {
         var count = 0;
-        var v = icon.Vertices;
-        for (var i = 0; i < v.Length; i += 3)
+        foreach (var (a, b, c) in Triangles(icon))
         {
-            var d1 = Cross(v[i + 1] - v[i], p - v[i]);
-            var d2 = Cross(v[i + 2] - v[i + 1], p - v[i + 1]);
-            var d3 = Cross(v[i] - v[i + 2], p - v[i + 2]);
+            var d1 = Cross(b - a, p - a);
+            var d2 = Cross(c - b, p - b);
+            var d3 = Cross(a - c, p - c);
             var inside = (d1 > 0f && d2 > 0f && d3 > 0f) || (d1 < 0f && d2 < 0f && d3 < 0f);
             count += inside ? 1 : 0;
         }
 
         return count;
+    }
+
+    // Each quad a, b, c, d covers (a, b, c) and (a, c, d), as a quad-drawing renderer splits it.
+    private static List<(Vector2 A, Vector2 B, Vector2 C)> Triangles(UIIcon icon)
+    {
+        var v = icon.Vertices;
+        var triangles = new List<(Vector2, Vector2, Vector2)>();
+        for (var i = 0; i + 3 < v.Length; i += 4)
+        {
+            triangles.Add((v[i], v[i + 1], v[i + 2]));
+            triangles.Add((v[i], v[i + 2], v[i + 3]));
+        }
+
+        return triangles;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);

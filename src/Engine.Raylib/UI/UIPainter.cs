@@ -113,8 +113,8 @@ internal static unsafe class UIPainter
         Rlgl.PopMatrix();
     }
 
-    // Icon triangles go out as quads with a repeated corner on raylib's shapes texture, as raylib's own shapes do,
-    // so an icon joins the surrounding rectangles' batch instead of starting a draw call of its own.
+    // Icons are quads on raylib's shapes texture, as raylib's own shapes are, so an icon joins the surrounding
+    // rectangles' batch instead of starting a draw call of its own.
     private static void Icon(UIIcon icon, float width, float height, Color color, float alpha, Font font)
     {
         var placement = icon.Placement(width, height);
@@ -139,13 +139,9 @@ internal static unsafe class UIPainter
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(paint.R, paint.G, paint.B, paint.A);
             Rlgl.TexCoord2f(u, v);
-            var end = layer.First + layer.Count;
-            for (var i = layer.First; i + 2 < end; i += 3)
+            foreach (var corner in vertices.Slice(layer.First, layer.Count))
             {
-                Rlgl.Vertex2f(vertices[i].X, vertices[i].Y);
-                Rlgl.Vertex2f(vertices[i + 1].X, vertices[i + 1].Y);
-                Rlgl.Vertex2f(vertices[i + 2].X, vertices[i + 2].Y);
-                Rlgl.Vertex2f(vertices[i + 2].X, vertices[i + 2].Y);
+                Rlgl.Vertex2f(corner.X, corner.Y);
             }
 
             Rlgl.End();

@@ -5,8 +5,8 @@ namespace Gatecrash.Engine;
 /// <summary>Cuts a simple polygon (convex or not, either winding, no holes) into triangles by clipping ears.</summary>
 internal static class UIEarClipper
 {
-    /// <summary>Adds the polygon's triangles; throws when the outline crosses itself, so a bad icon fails where it is built.</summary>
-    public static void Triangulate(ReadOnlySpan<Vector2> polygon, List<Vector2> triangles)
+    /// <summary>Adds the polygon's triangles (as quads that repeat a corner); throws when the outline crosses itself, so a bad icon fails where it is built.</summary>
+    public static void Triangulate(ReadOnlySpan<Vector2> polygon, List<Vector2> quads)
     {
         if (CrossesItself(polygon))
         {
@@ -48,7 +48,7 @@ internal static class UIEarClipper
 
             if (turn > 0f && !AnyInside(polygon, remaining, prev, cur, next))
             {
-                UITessellator.Triangle(prev, cur, next, triangles);
+                UITessellator.Triangle(prev, cur, next, quads);
                 remaining.RemoveAt(at % count);
                 continue;
             }
@@ -58,7 +58,7 @@ internal static class UIEarClipper
 
         if (remaining.Count == 3)
         {
-            UITessellator.Triangle(polygon[remaining[0]], polygon[remaining[1]], polygon[remaining[2]], triangles);
+            UITessellator.Triangle(polygon[remaining[0]], polygon[remaining[1]], polygon[remaining[2]], quads);
         }
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gatecrash.Engine;
 
 /// <summary>
-/// A vector icon made of filled shapes and short texts, tessellated into triangles once when it is built (see
+/// A vector icon made of filled shapes and short texts, tessellated into quads once when it is built (see
 /// <see cref="UIIconBuilder"/>) so drawing it costs no work beyond sending its vertices. Immutable, so one icon can be
 /// shared by any number of images and runtimes. Design units have their origin at the box's top-left corner, y down.
 /// </summary>
@@ -26,7 +26,10 @@ public sealed class UIIcon
     /// <summary>How the design box is placed in an image's rectangle.</summary>
     public UIIconFit Fit { get; }
 
-    /// <summary>Every triangle of the icon, three corners each, in design units.</summary>
+    /// <summary>
+    /// Every quad of the icon in design units, four corners a, b, c, d each, covering the triangles (a, b, c) and
+    /// (a, c, d); a lone triangle repeats its last corner.
+    /// </summary>
     public ReadOnlySpan<Vector2> Vertices => _vertices;
 
     /// <summary>The drawing steps in order, later on top.</summary>

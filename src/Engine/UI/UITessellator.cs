@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Gatecrash.Engine;
 
-/// <summary>Turns an icon's shapes into triangles (three corners each) in design units, y down, angles clockwise from +x.</summary>
+/// <summary>
+/// Turns an icon's shapes into quads in design units (y down, angles clockwise from +x): four corners a, b, c, d
+/// each, covering the triangles (a, b, c) and (a, c, d); a lone triangle repeats its last corner. Fans and bands
+/// pair up into quads, so a shape needs about half the corners of a triangle list.
+/// </summary>
 internal static class UITessellator
 {
     /// <summary>Segments of a full circle; fine enough for an icon a few hundred pixels across.</summary>
@@ -15,7 +19,7 @@ internal static class UITessellator
     private const float MiterLimit = 4f;
 
     /// <summary>A rectangle from its top-left corner and size, its corners rounded by a radius kept to half its shorter side.</summary>
-    public static void RoundedRect(Vector2 min, Vector2 size, float radius, List<Vector2> triangles)
+    public static void RoundedRect(Vector2 min, Vector2 size, float radius, List<Vector2> quads)
     {
         var r = Math.Clamp(radius, 0f, MathF.Min(size.X, size.Y) * 0.5f);
         Span<Vector2> outline = stackalloc Vector2[4 * (CornerSegments + 1)];
@@ -46,11 +50,11 @@ internal static class UITessellator
             }
         }
 
-        Fan(outline[..count], triangles);
+        Fan(outline[..count], quads);
     }
 
     /// <summary>An ellipse about its centre.</summary>
-    public static void Ellipse(Vector2 centre, Vector2 radii, List<Vector2> triangles)
+    public static void Ellipse(Vector2 centre, Vector2 radii, List<Vector2> quads)
     {
         Span<Vector2> outline = stackalloc Vector2[CircleSegments];
         for (var i = 0; i < CircleSegments; i++)
@@ -58,30 +62,33 @@ internal static class UITessellator
             outline[i] = OnCircle(centre, radii.X, radii.Y, 360f * i / CircleSegments);
         }
 
-        Fan(outline, triangles);
+        Fan(outline, quads);
     }
 
     /// <summary>The band between two radii from one angle to another (degrees); an inner radius of 0 gives a pie slice.</summary>
-    public static void Ring(Vector2 centre, float inner, float outer, float fromDegrees, float toDegrees, List<Vector2> triangles)
+    public static void Ring(Vector2 centre, float inner, float outer, float fromDegrees, float toDegrees, List<Vector2> quads)
     {
-        var sweep = toDegrees - fromDegrees;
+        // Past a full turn a band would only cover itself again.
+        var sweep = Math.Clamp(toDegrees - fromDegrees, -360f, 360f);
         var segments = Math.Max(1, (int)MathF.Ceiling(CircleSegments * MathF.Abs(sweep) / 360f));
+        if (inner <= 0f)
+        {
+            Span<Vector2> slice = stackalloc Vector2[segments + 2];
+            slice[0] = centre;
+            for (var i = 0; i <= segments; i++)
+            {
+                slice[i + 1] = OnCircle(centre, outer, outer, fromDegrees + (sweep * i / segments));
+            }
+
+            Fan(slice, quads);
+            return;
+        }
+
         for (var i = 0; i < segments; i++)
         {
             var a0 = fromDegrees + (sweep * i / segments);
             var a1 = fromDegrees + (sweep * (i + 1) / segments);
-            var outer0 = OnCircle(centre, outer, outer, a0);
-            var outer1 = OnCircle(centre, outer, outer, a1);
-            if (inner <= 0f)
-            {
-                Triangle(centre, outer0, outer1, triangles);
-                continue;
-            }
-
-            var inner0 = OnCircle(centre, inner, inner, a0);
-            var inner1 = OnCircle(centre, inner, inner, a1);
-            Triangle(inner0, outer0, outer1, triangles);
-            Triangle(inner0, outer1, inner1, triangles);
+            Quad(OnCircle(centre, inner, inner, a0), OnCircle(centre, outer, outer, a0), OnCircle(centre, outer, outer, a1), OnCircle(centre, inner, inner, a1), quads);
         }
     }
 
@@ -89,7 +96,7 @@ internal static class UITessellator
     /// A line of the given width through the points, with mitred joins (cut at a limit on sharp turns); closed lines
     /// join their last point to their first, open ones end square or in half discs.
     /// </summary>
-    public static void Stroke(ReadOnlySpan<Vector2> points, float width, bool closed, bool roundEnds, List<Vector2> triangles)
+    public static void Stroke(ReadOnlySpan<Vector2> points, float width, bool closed, bool roundEnds, List<Vector2> quads)
     {
         var n = points.Length;
         var half = width * 0.5f;
@@ -112,32 +119,42 @@ internal static class UITessellator
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
-            Triangle(points[i] + offsets[i], points[i] - offsets[i], points[j] + offsets[j], triangles);
-            Triangle(points[i] - offsets[i], points[j] - offsets[j], points[j] + offsets[j], triangles);
+            Quad(points[i] + offsets[i], points[i] - offsets[i], points[j] - offsets[j], points[j] + offsets[j], quads);
         }
 
         if (roundEnds && !closed)
         {
-            HalfDisc(points[0], points[0] - points[1], half, triangles);
-            HalfDisc(points[n - 1], points[n - 1] - points[n - 2], half, triangles);
+            HalfDisc(points[0], points[0] - points[1], half, quads);
+            HalfDisc(points[n - 1], points[n - 1] - points[n - 2], half, quads);
         }
     }
 
-    /// <summary>A convex outline as a fan from its first point.</summary>
-    public static void Fan(ReadOnlySpan<Vector2> outline, List<Vector2> triangles)
+    /// <summary>A convex outline as a fan from its first point, two triangles to a quad.</summary>
+    public static void Fan(ReadOnlySpan<Vector2> outline, List<Vector2> quads)
     {
-        for (var i = 1; i < outline.Length - 1; i++)
+        for (var i = 1; i < outline.Length - 1; i += 2)
         {
-            Triangle(outline[0], outline[i], outline[i + 1], triangles);
+            if (i + 2 < outline.Length)
+            {
+                Quad(outline[0], outline[i], outline[i + 1], outline[i + 2], quads);
+            }
+            else
+            {
+                Triangle(outline[0], outline[i], outline[i + 1], quads);
+            }
         }
     }
 
-    /// <summary>Adds one triangle.</summary>
-    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, List<Vector2> triangles)
+    /// <summary>Adds one triangle, as a quad that repeats its last corner.</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, List<Vector2> quads) => Quad(a, b, c, c, quads);
+
+    /// <summary>Adds one quad: the triangles (a, b, c) and (a, c, d).</summary>
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, List<Vector2> quads)
     {
-        triangles.Add(a);
-        triangles.Add(b);
-        triangles.Add(c);
+        quads.Add(a);
+        quads.Add(b);
+        quads.Add(c);
+        quads.Add(d);
     }
 
     private static Vector2 OnCircle(Vector2 centre, float rx, float ry, float degrees)
@@ -168,7 +185,7 @@ internal static class UITessellator
     }
 
     // A half disc on an end of a line, bulging the way the line leaves.
-    private static void HalfDisc(Vector2 end, Vector2 away, float radius, List<Vector2> triangles)
+    private static void HalfDisc(Vector2 end, Vector2 away, float radius, List<Vector2> quads)
     {
         if (away.LengthSquared() <= 0f)
         {
@@ -178,13 +195,14 @@ internal static class UITessellator
         var along = Vector2.Normalize(away);
         var side = new Vector2(-along.Y, along.X);
         const int Segments = CircleSegments / 2;
-        for (var i = 0; i < Segments; i++)
+        Span<Vector2> fan = stackalloc Vector2[Segments + 2];
+        fan[0] = end;
+        for (var i = 0; i <= Segments; i++)
         {
-            var a0 = MathF.PI * i / Segments;
-            var a1 = MathF.PI * (i + 1) / Segments;
-            var p0 = end + (radius * ((MathF.Cos(a0) * side) + (MathF.Sin(a0) * along)));
-            var p1 = end + (radius * ((MathF.Cos(a1) * side) + (MathF.Sin(a1) * along)));
-            Triangle(end, p0, p1, triangles);
+            var angle = MathF.PI * i / Segments;
+            fan[i + 1] = end + (radius * ((MathF.Cos(angle) * side) + (MathF.Sin(angle) * along)));
         }
+
+        Fan(fan, quads);
     }
 }
