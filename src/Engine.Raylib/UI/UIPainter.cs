@@ -7,7 +7,7 @@ namespace Gatecrash.Engine.Raylib;
 
 /// <summary>
 /// Paints images and sliders in an element's own frame: origin at its top-left corner, y down, in canvas units.
-/// Icons are drawn from their cached triangles, placed in the element as the icon says. Main thread, inside a drawing pass.
+/// Icons are drawn from their cached quads, placed in the element as the icon says. Main thread, inside a drawing pass.
 /// </summary>
 internal static unsafe class UIPainter
 {
