@@ -83,7 +83,7 @@ internal static class GameScene
 
         var coinBox = Ui.Element("Coins", strip.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 96f));
         Ui.Image(coinBox, Ui.Ink.WithAlpha(0.45f), UIShape.RoundedRectangle, 48f).RaycastTarget = false;
-        var icon = Ui.Image(Ui.Element("Coin Icon", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(76f, 76f)), Ui.Gold, UIShape.Coin);
+        var icon = Ui.Icon(Ui.Element("Coin Icon", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(76f, 76f)), HudIcons.Coin, Ui.Gold);
         icon.RaycastTarget = false;
         var coins = Ui.Text(Ui.Element("Coin Text", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(194f, 90f)), "$10", 60f, Color.White, TextAlignment.Left);
         return (level, coins);
@@ -99,7 +99,7 @@ internal static class GameScene
         var cardImage = Ui.Image(card, Color.FromHex("#FFF6E0"), UIShape.RoundedRectangle, 56f);
         cardImage.OutlineColor = Ui.Gold;
         cardImage.OutlineWidth = 10f;
-        Ui.Image(Ui.Element("Star", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(220f, 220f)), Ui.Gold, UIShape.Star).RaycastTarget = false;
+        Ui.Icon(Ui.Element("Star", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(220f, 220f)), HudIcons.Star, Ui.Gold).RaycastTarget = false;
         Ui.Text(Ui.Element("Title", card.Transform, new Vector2(0.5f, 0.62f), new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 140f)), "CASTLE CRASHED!", 88f, Ui.Gold);
         var button = Ui.Button(Ui.Element("Continue", card.Transform, new Vector2(0.5f, 0.22f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 150f)), "CONTINUE", Color.FromHex("#46C36F"));
         panelRect.GameObject.SetActive(false);
