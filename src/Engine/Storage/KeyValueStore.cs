@@ -13,15 +13,9 @@ public sealed class KeyValueStore
     /// <summary>The name of the store file in the data folder.</summary>
     public const string FileName = "settings.json";
 
-    /// <summary>The suffix of the previous copy kept beside the store file.</summary>
-    public const string BackupSuffix = ".bak";
-
-    /// <summary>The suffix, followed by a counter, of a damaged file kept aside.</summary>
-    public const string DamagedSuffix = ".damaged-";
-
     private readonly Dictionary<string, int> _ints = [];
     private readonly Dictionary<string, string> _strings = [];
-    private readonly List<string> _toKeepAside = [];
+    private readonly DurableFile _file;
     private readonly Log _log;
     private bool _changedSinceSave;
     private bool _unsaved;
@@ -31,16 +25,24 @@ public sealed class KeyValueStore
     internal KeyValueStore(string folder, Log log)
     {
         _log = log;
-        FilePath = Path.Combine(folder, FileName);
-        BackupPath = FilePath + BackupSuffix;
+        _file = new DurableFile(Path.Combine(folder, FileName), "Store", log);
         Load();
     }
 
     /// <summary>The store file.</summary>
-    public string FilePath { get; }
+    public string FilePath => _file.FilePath;
 
     /// <summary>The previous copy of the store file.</summary>
-    public string BackupPath { get; }
+    public string BackupPath => _file.BackupPath;
+
+    /// <summary>
+    /// True when the load had to fall back: the file was damaged or missing and the backup was used, or no copy
+    /// could be read and the store started from defaults although a file was there.
+    /// </summary>
+    public bool Recovered { get; private set; }
+
+    /// <summary>The copy the store was loaded from; <see cref="DurableCopy.None"/> for a fresh or unreadable store.</summary>
+    public DurableCopy LoadedFrom { get; private set; }
 
     /// <summary>True while some write has not reached the disk.</summary>
     public bool HasUnsavedChanges => _unsaved;
@@ -127,9 +129,8 @@ public sealed class KeyValueStore
         _changedSinceSave = false;
         try
         {
-            KeepDamagedFilesAside();
             var file = new StoreFile { Version = StoreFile.CurrentVersion, Ints = _ints, Strings = _strings };
-            AtomicFile.Write(FilePath, BackupPath, JsonSerializer.SerializeToUtf8Bytes(file, StoreJsonContext.Default.StoreFile));
+            _file.Write(JsonSerializer.SerializeToUtf8Bytes(file, StoreJsonContext.Default.StoreFile));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -153,35 +154,19 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        var file = StoreFileReader.Read(FilePath, out var problem);
-        if (file is not null)
+        var read = _file.Read(StoreFileReader.Parse);
+        LoadedFrom = read.Copy;
+        Recovered = read.Recovered;
+        if (read.Value is { } file)
         {
             Fill(file);
-            return;
-        }
 
-        var mainDamaged = problem is not null;
-        if (mainDamaged)
-        {
-            ReportDamaged(FilePath, problem!);
-        }
-
-        var backup = StoreFileReader.Read(BackupPath, out var backupProblem);
-        if (backup is not null)
-        {
-            Fill(backup);
             // The main file is missing or set aside: write it back at the first chance.
-            _unsaved = true;
-            _log.Warning($"Store: loaded the previous copy '{BackupPath}'.");
+            _unsaved = read.Copy == DurableCopy.Backup;
             return;
         }
 
-        if (backupProblem is not null)
-        {
-            ReportDamaged(BackupPath, backupProblem);
-        }
-
-        if (mainDamaged || backupProblem is not null)
+        if (read.MetDamage)
         {
             _log.Warning($"Store: no readable copy of '{FilePath}'; starting from defaults.");
         }
@@ -198,56 +183,5 @@ public sealed class KeyValueStore
         {
             _strings[key] = value;
         }
-    }
-
-    private void ReportDamaged(string path, string problem)
-    {
-        _toKeepAside.Add(path);
-        try
-        {
-            var aside = KeepAside(path);
-            _toKeepAside.Remove(path);
-            _log.Warning($"Store: '{path}' is damaged ({problem}); kept as '{aside}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Saving stays blocked until it can be moved, so the damaged file is never written over.
-            _log.Warning($"Store: '{path}' is damaged ({problem}) and could not be moved aside: {e.Message}");
-        }
-    }
-
-    private void KeepDamagedFilesAside()
-    {
-        while (_toKeepAside.Count > 0)
-        {
-            var path = _toKeepAside[^1];
-            if (File.Exists(path) || Directory.Exists(path))
-            {
-                _log.Info($"Store: kept the damaged '{path}' as '{KeepAside(path)}'.");
-            }
-
-            _toKeepAside.RemoveAt(_toKeepAside.Count - 1);
-        }
-    }
-
-    private static string KeepAside(string path)
-    {
-        var n = 1;
-        while (File.Exists(path + DamagedSuffix + n) || Directory.Exists(path + DamagedSuffix + n))
-        {
-            n++;
-        }
-
-        var aside = path + DamagedSuffix + n;
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside);
-        }
-
-        return aside;
     }
 }
