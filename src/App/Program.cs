@@ -8,6 +8,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        using var signals = new StopSignals();
         AppArguments arguments;
         try
         {
@@ -50,15 +51,21 @@ internal static class Program
                 return 4;
             }
 
-            return arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels) : Play(runtime, arguments);
+            return arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels, signals) : Play(runtime, arguments, signals);
         }
     }
 
-    private static int Play(Runtime runtime, AppArguments arguments)
+    private static int Play(Runtime runtime, AppArguments arguments, StopSignals signals)
     {
         runtime.Scenes.LoadScene(GameSetup.BootScene);
         using var host = new DesktopHost(runtime);
         host.Open();
+        signals.Stop += host.RequestClose;
+        if (signals.Requested)
+        {
+            host.RequestClose();
+        }
+
         if (arguments.StartupReport)
         {
             return StartupReport.Run(runtime, host);

@@ -8,7 +8,11 @@ public partial class NodeManager
 {
     private const string BoardFileName = "Node_Data";
 
-    public void SaveBoard()
+    /// <summary>
+    /// Writes the board file, then the price and the file's stamp; false, with the store untouched, when the file
+    /// could not be written. With onlyIfChanged a board equal to the last one written is not written again.
+    /// </summary>
+    public bool SaveBoard(bool onlyIfChanged = false)
     {
         var indices = new int[_allNodes.Length];
         for (var i = 0; i < _allNodes.Length; i++)
@@ -18,12 +22,21 @@ public partial class NodeManager
         }
 
         var record = new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
-        if (SaveSystem.TrySave(BoardFileName, record, out var stamp))
+        if (onlyIfChanged && Store.GetString(SettingsKeys.BoardStamp) == SaveSystem.StampOf(record))
         {
-            Store.SetString(SettingsKeys.BoardStamp, stamp);
+            _priceInfo_SO!.SavePrice(Store);
+            return true;
         }
 
+        // A failed write keeps the last save point's price and stamp, which belong to the board still on disk.
+        if (!SaveSystem.TrySave(BoardFileName, record, out var stamp))
+        {
+            return false;
+        }
+
+        Store.SetString(SettingsKeys.BoardStamp, stamp);
         _priceInfo_SO!.SavePrice(Store);
+        return true;
     }
 
     private void LoadBoard()

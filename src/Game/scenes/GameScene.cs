@@ -6,6 +6,9 @@ namespace VELTRIX;
 /// <summary>Builds the game scene: camera rig and light, the managers with their panels and texts, the sound, and the channel wiring.</summary>
 internal static class GameScene
 {
+    /// <summary>Seconds of play between the saves a window that stays in front never gets from a pause.</summary>
+    public const float PlaySecondsBetweenSaves = 30f;
+
     public static void Build(GameContext context)
     {
         var runtime = context.Runtime;
@@ -20,6 +23,7 @@ internal static class GameScene
 
         var managersObject = new GameObject(runtime, "Managers");
         var managers = managersObject.AddComponent(new Managers { _OnInit = channels.OnInit });
+        managersObject.AddComponent(new SavePoint { _playSecondsBetweenSaves = PlaySecondsBetweenSaves });
         new GameObject(runtime, "GameManager", managersObject.Transform).AddComponent(new GameManager { _gameFinishEvent = channels.GameFinish });
         new GameObject(runtime, "LevelManager", managersObject.Transform).AddComponent(new LevelManager
         {

@@ -2,7 +2,7 @@ using Gatecrash.Engine;
 
 namespace VELTRIX;
 
-/// <summary>Owns the coin balance: loads it, shows it, announces every change and stores it when the game is paused.</summary>
+/// <summary>Owns the coin balance: loads it, shows it, announces every change and stores it at each save point.</summary>
 public sealed class CoinManager : Behaviour, IInitialize
 {
     private const string CurrentMoneyKey = "CurrentMoney";
@@ -70,11 +70,6 @@ public sealed class CoinManager : Behaviour, IInitialize
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            Store.SetString(CurrentMoneyKey, coins.ToString());
-        }
-    }
+    /// <summary>Stores the balance; the save point calls it once the board file of the same moment is written.</summary>
+    public void SaveCoins() => Store.SetString(CurrentMoneyKey, coins.ToString());
 }

@@ -57,5 +57,8 @@ public sealed class LevelManager : Behaviour, IInitialize
         Runtime.Sdk.LevelCompleted(currentLevel);
         currentLevel++;
         Store.SetInt(SettingsKeys.LevelCount, currentLevel);
+
+        // A win is a save point: the new level is stored with the board, coins and price that won it.
+        SavePoint.instance?.Save();
     }
 }

@@ -81,9 +81,7 @@ public static class SaveSystem
         RequireNodesData<T>();
         var record = (NodeManager.NodesData)(object)data!;
         Directory.CreateDirectory(savePath);
-        using var buffer = new MemoryStream();
-        NodesDataFile.Write(buffer, record);
-        var bytes = buffer.ToArray();
+        var bytes = BytesOf(record);
         FileOf(fileName).Write(bytes);
         return StampOf(bytes);
     }
@@ -212,6 +210,16 @@ public static class SaveSystem
         {
             throw new NotSupportedException($"SaveSystem stores only {typeof(NodeManager.NodesData).FullName}; {typeof(T).FullName} has no file format.");
         }
+    }
+
+    /// <summary>The stamp a save of the record would return, without writing it.</summary>
+    public static string StampOf(NodeManager.NodesData record) => StampOf(BytesOf(record));
+
+    private static byte[] BytesOf(NodeManager.NodesData record)
+    {
+        using var buffer = new MemoryStream();
+        NodesDataFile.Write(buffer, record);
+        return buffer.ToArray();
     }
 
     private static NodeManager.NodesData ReadRecord(byte[] bytes) => NodesDataFile.Read(bytes);
