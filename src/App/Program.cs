@@ -39,7 +39,9 @@ internal static class Program
 
         using (runtime)
         {
-            runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+            // Both sinks also get what the runtime logged while it was made, such as a damaged store.
+            runtime.Log.AddSink(entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}"));
+            using var logFile = LogFile.Attach(runtime.Log, runtime.Application.PersistentDataPath, Console.Error.WriteLine);
             GameContext context;
             try
             {

@@ -28,6 +28,21 @@ public sealed class Log
     /// <summary>The most recent lines, oldest first.</summary>
     public IReadOnlyCollection<LogEntry> Entries => _entries;
 
+    /// <summary>
+    /// Hands a sink every line still kept, oldest first, and then each new one: a host that attaches after the
+    /// runtime is made still gets what its start-up logged (a damaged store, say), in order.
+    /// </summary>
+    public void AddSink(Action<LogEntry> sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        foreach (var entry in _entries)
+        {
+            sink(entry);
+        }
+
+        Written += sink;
+    }
+
     /// <summary>Writes an informational line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 

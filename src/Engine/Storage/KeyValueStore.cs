@@ -47,6 +47,9 @@ public sealed class KeyValueStore
     /// <summary>True while some write has not reached the disk.</summary>
     public bool HasUnsavedChanges => _unsaved;
 
+    /// <summary>Why the last save failed, in a few words for the player (see <see cref="SaveFailure"/>); null once a save works.</summary>
+    public string? LastFailure { get; private set; }
+
     /// <summary>Saves that reached the disk since the store was made.</summary>
     internal int SaveCount { get; private set; }
 
@@ -134,6 +137,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastFailure = SaveFailure.Describe(e);
             if (!_failing)
             {
                 _failing = true;
@@ -144,6 +148,7 @@ public sealed class KeyValueStore
         }
 
         _unsaved = false;
+        LastFailure = null;
         SaveCount++;
         if (_failing)
         {

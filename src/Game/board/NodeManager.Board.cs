@@ -8,6 +8,9 @@ public partial class NodeManager
 {
     private const string BoardFileName = "Node_Data";
 
+    /// <summary>True when the board came from the save file; false for a new board.</summary>
+    public bool BoardRestored { get; private set; }
+
     /// <summary>
     /// Writes the board file, then the price and the file's stamp; false, with the store untouched, when the file
     /// could not be written. With onlyIfChanged a board equal to the last one written is not written again.
@@ -43,7 +46,8 @@ public partial class NodeManager
     {
         // The stamp ties the board file to the coins and price of the same save.
         var stamp = Store.HasKey(SettingsKeys.BoardStamp) ? Store.GetString(SettingsKeys.BoardStamp) : null;
-        if (SaveSystem.Load(BoardFileName, stamp, out NodesData record))
+        var found = SaveSystem.Load(BoardFileName, stamp, out NodesData record);
+        if (found)
         {
             _gridOn = InRange("gridOn", record.gridOn, 1, _grids.Length - 1);
             ShowUnlockedGrids();
@@ -62,6 +66,16 @@ public partial class NodeManager
 
         _priceInfo_SO!.LoadPrice(Store, Log);
         _purchaseButton?.SetPriceText(BigDouble.ReturnPostFixDollar(_priceInfo_SO._currentPrice));
+        BoardRestored = found;
+
+        // With no whole save point left the board may not be the one the coins were earned with; the player can
+        // always buy at least once, so a board that cannot win a level never stops the game.
+        var price = _priceInfo_SO._currentPrice;
+        if ((!SaveSystem.LastLoadMatched || (!found && SaveSystem.LastLoadRecovered)) && CoinManager.coins < price)
+        {
+            Log.Warning($"{BoardFileName}: no whole save point was left; the coins go from {CoinManager.coins} to {price}, one purchase at the restored price.");
+            CoinManager.coins = price;
+        }
     }
 
     // A file from a board laid out differently restores what still fits and says what it left out.

@@ -24,6 +24,7 @@ internal static class GameScene
         var managersObject = new GameObject(runtime, "Managers");
         var managers = managersObject.AddComponent(new Managers { _OnInit = channels.OnInit });
         managersObject.AddComponent(new SavePoint { _playSecondsBetweenSaves = PlaySecondsBetweenSaves });
+        BuildSaveNotice(hud);
         new GameObject(runtime, "GameManager", managersObject.Transform).AddComponent(new GameManager { _gameFinishEvent = channels.GameFinish });
         new GameObject(runtime, "LevelManager", managersObject.Transform).AddComponent(new LevelManager
         {
@@ -73,6 +74,18 @@ internal static class GameScene
         icon.RaycastTarget = false;
         var coins = Ui.Text(Ui.Element("Coin Text", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(194f, 90f)), "$10", 60f, Color.White, TextAlignment.Left);
         return (level, coins);
+    }
+
+    // A small line under the top strip, out of the board's and the castle's way.
+    private static void BuildSaveNotice(Canvas hud)
+    {
+        var box = Ui.Element("Save Notice", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1000f, 76f));
+        var background = Ui.Image(box, Color.FromHex("#B3261E").WithAlpha(0.88f), UIShape.RoundedRectangle, 38f);
+        background.RaycastTarget = false;
+        var text = Ui.Text(Ui.Element("Save Notice Text", box.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 70f)), string.Empty, 34f, Color.White);
+        text.RaycastTarget = false;
+        box.GameObject.SetActive(false);
+        hud.GameObject.AddComponent(new SaveNotice { _box = box.GameObject, _text = text });
     }
 
     private static (VictoryPanel Panel, UIButton Continue) BuildVictoryPanel(Runtime runtime)

@@ -49,6 +49,9 @@ public sealed class SaveFailureTests
         {
             block(data);
             game.PressBuy();
+
+            // A failed board file holds the save point's keys back; a key of its own makes the store try as well.
+            game.Runtime.Store.SetInt("Probe", pause);
             game.Runtime.SetApplicationPaused(true);
             game.Runtime.SetApplicationPaused(false);
             game.Run(0.5f);
