@@ -76,16 +76,16 @@ internal static class GameScene
         return (level, coins);
     }
 
-    // A small line under the top strip, out of the board's and the castle's way.
+    // A small line in the gap between the board and the buy button, clear of the castle, the gates and the board.
     private static void BuildSaveNotice(Canvas hud)
     {
-        var box = Ui.Element("Save Notice", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1000f, 76f));
-        var background = Ui.Image(box, Color.FromHex("#B3261E").WithAlpha(0.88f), UIShape.RoundedRectangle, 38f);
+        var box = Ui.Element("Save Notice", hud.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 288f), new Vector2(660f, 62f));
+        var background = Ui.Image(box, SaveNotice.FailureColor, UIShape.RoundedRectangle, 31f);
         background.RaycastTarget = false;
-        var text = Ui.Text(Ui.Element("Save Notice Text", box.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 70f)), string.Empty, 34f, Color.White);
+        var text = Ui.Text(Ui.Element("Save Notice Text", box.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(630f, 56f)), string.Empty, 30f, Color.White);
         text.RaycastTarget = false;
         box.GameObject.SetActive(false);
-        hud.GameObject.AddComponent(new SaveNotice { _box = box.GameObject, _text = text });
+        hud.GameObject.AddComponent(new SaveNotice { _box = box.GameObject, _background = background, _text = text });
     }
 
     private static (VictoryPanel Panel, UIButton Continue) BuildVictoryPanel(Runtime runtime)
