@@ -114,6 +114,22 @@ public sealed class SavePointTests
     }
 
     [Fact]
+    public void DamagedStore_WithABackup_SaysOnceWhatWasRestored()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "gatecrash-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, KeyValueStore.FileName), "{\"version\":1,\"ints\":{\"LevelCount\":3");
+        File.WriteAllText(Path.Combine(data, KeyValueStore.FileName + DurableFile.BackupSuffix), "{\"version\":1,\"ints\":{\"LevelCount\":2},\"strings\":{\"CurrentMoney\":\"40\",\"TutorialData\":\"0-0-0-2\"}}");
+        using var game = BoardWorld.Start(tutorial: null, dataPath: data);
+
+        var notice = game.World.Find<SaveNotice>();
+        Assert.Equal("Save repaired: level 3, $40 and a new board restored.", notice.Shown);
+        Assert.Single(game.Runtime.Log.Entries, e => e.Message == notice.Shown);
+        game.Run(SaveNotice.RepairShownSeconds + 0.5f);
+        Assert.Null(notice.Shown);
+    }
+
+    [Fact]
     public void StoreThatNamesAFreshBoard_KeepsTheReadableBoardFileAside_SoNoSaveDropsIt()
     {
         var game = BoardWorld.Start(coins: "1000");
