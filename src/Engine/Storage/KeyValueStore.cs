@@ -41,9 +41,6 @@ public sealed class KeyValueStore
     /// </summary>
     public bool Recovered { get; private set; }
 
-    /// <summary>The copy the store was loaded from; <see cref="DurableCopy.None"/> for a fresh or unreadable store.</summary>
-    public DurableCopy LoadedFrom { get; private set; }
-
     /// <summary>True while some write has not reached the disk.</summary>
     public bool HasUnsavedChanges => _unsaved;
 
@@ -160,7 +157,6 @@ public sealed class KeyValueStore
     private void Load()
     {
         var read = _file.Read(StoreFileReader.Parse);
-        LoadedFrom = read.Copy;
         Recovered = read.Recovered;
         if (read.Value is { } file)
         {
