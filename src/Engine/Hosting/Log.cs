@@ -16,7 +16,7 @@ public enum LogLevel
 /// <summary>One line of the log.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
-/// <summary>The runtime's log: keeps recent lines for tests and forwards each line to the host's sinks.</summary>
+/// <summary>The runtime's log: keeps recent lines for tests and forwards each line to the host's sinks. Any thread may write.</summary>
 public sealed class Log
 {
     private const int Capacity = 10_000;
@@ -58,13 +58,17 @@ public sealed class Log
     /// <summary>Writes a line at a level.</summary>
     public void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
-        if (_entries.Count == Capacity)
+        // A background save may report from its own thread; the lines stay whole and in order.
+        lock (_entries)
         {
-            _entries.Dequeue();
-        }
+            var entry = new LogEntry(level, message);
+            if (_entries.Count == Capacity)
+            {
+                _entries.Dequeue();
+            }
 
-        _entries.Enqueue(entry);
-        Written?.Invoke(entry);
+            _entries.Enqueue(entry);
+            Written?.Invoke(entry);
+        }
     }
 }

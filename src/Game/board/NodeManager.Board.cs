@@ -17,15 +17,8 @@ public partial class NodeManager
     /// </summary>
     public bool SaveBoard(bool onlyIfChanged = false)
     {
-        var indices = new int[_allNodes.Length];
-        for (var i = 0; i < _allNodes.Length; i++)
-        {
-            var node = _allNodes[i];
-            indices[i] = node.IsEmpty() ? -1 : _allDragablesData_SO!.IndexOfDragableInfo(node.GetDragableInfo()!);
-        }
-
-        var record = new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
-        if (onlyIfChanged && Store.GetString(SettingsKeys.BoardStamp) == SaveSystem.StampOf(record))
+        var record = BoardRecord();
+        if (onlyIfChanged && IsWritten(record))
         {
             _priceInfo_SO!.SavePrice(Store);
             return true;
@@ -41,6 +34,39 @@ public partial class NodeManager
         _priceInfo_SO!.SavePrice(Store);
         return true;
     }
+
+    /// <summary>Starts writing the board file on a background thread; null when the board equals the last one written.</summary>
+    internal Task<string>? SaveBoardInBackground()
+    {
+        var record = BoardRecord();
+        return IsWritten(record) ? null : SaveSystem.SaveInBackground(BoardFileName, record);
+    }
+
+    /// <summary>Takes the result of <see cref="SaveBoardInBackground"/>: stores the written file's stamp, or false when it failed.</summary>
+    internal bool EndBoardSave(Task<string> write)
+    {
+        if (!SaveSystem.EndSave(BoardFileName, write, out var stamp))
+        {
+            return false;
+        }
+
+        Store.SetString(SettingsKeys.BoardStamp, stamp);
+        return true;
+    }
+
+    private NodesData BoardRecord()
+    {
+        var indices = new int[_allNodes.Length];
+        for (var i = 0; i < _allNodes.Length; i++)
+        {
+            var node = _allNodes[i];
+            indices[i] = node.IsEmpty() ? -1 : _allDragablesData_SO!.IndexOfDragableInfo(node.GetDragableInfo()!);
+        }
+
+        return new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
+    }
+
+    private bool IsWritten(NodesData record) => Store.GetString(SettingsKeys.BoardStamp) == SaveSystem.StampOf(record);
 
     private void LoadBoard()
     {

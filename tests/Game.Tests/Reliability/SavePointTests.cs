@@ -41,6 +41,7 @@ public sealed class SavePointTests
         Assert.Null(StoredText(settings, SettingsKeys.CurrentPrice));
 
         game.Run(6f);
+        WaitForTheDisk(game);
         Assert.Equal("15", StoredText(settings, SettingsKeys.CurrentPrice));
         var board = Cells(SavedState.Of(game.Board));
         using var again = game.Restart();
@@ -84,6 +85,28 @@ public sealed class SavePointTests
         Directory.Delete(temporary);
         Assert.NotEqual(first, SavedState.Of(game.Board));
 
+        using var again = game.Restart();
+        Assert.Equal(first, SavedState.Of(again.Board));
+    }
+
+    [Fact]
+    public void FailedBoardWrite_DuringPlay_KeepsTheLastSavePoint_AndSaysSo()
+    {
+        var game = BoardWorld.Start(coins: "1000");
+        game.Runtime.SetApplicationPaused(true);
+        game.Runtime.SetApplicationPaused(false);
+        var first = SavedState.Of(game.Board);
+        var temporary = Path.Combine(SaveSystem.savePath, "Node_Data" + DurableFile.TempSuffix);
+
+        Directory.CreateDirectory(temporary);
+        game.PressBuy();
+        game.PressBuy();
+        game.Run(GameScene.PlaySecondsBetweenSaves + 1f);
+        WaitForTheDisk(game);
+        game.World.Host.Step();
+
+        Assert.Equal("Progress cannot be saved: " + SaveSystem.LastFailure, game.World.Find<SaveNotice>().Shown);
+        Directory.Delete(temporary);
         using var again = game.Restart();
         Assert.Equal(first, SavedState.Of(again.Board));
     }
@@ -151,6 +174,10 @@ public sealed class SavePointTests
         Assert.Equal(1, Playable.Items(again));
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(SaveSystem.savePath, "Node_Data" + DurableFile.UnusedSuffix + "1")));
     }
+
+    // The play-time save writes on other threads: frames go on until both files are on disk.
+    private static void WaitForTheDisk(BoardWorld game)
+        => Assert.True(game.World.Host.RunUntil(() => !SavePoint.instance!.IsWriting && !game.Runtime.Store.HasUnsavedChanges, 100_000), "the background save did not finish");
 
     private static byte[] BoardFileBytesTruncated() => Persistence.BoardFileBytes.TwelveCellFile()[..100];
 

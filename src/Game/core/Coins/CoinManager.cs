@@ -5,7 +5,7 @@ namespace VELTRIX;
 /// <summary>Owns the coin balance: loads it, shows it, announces every change and stores it at each save point.</summary>
 public sealed class CoinManager : Behaviour, IInitialize
 {
-    private const string CurrentMoneyKey = "CurrentMoney";
+    internal const string CurrentMoneyKey = "CurrentMoney";
     private const string DefaultMoney = "10";
 
     public static BigDouble coins;

@@ -98,17 +98,61 @@ public static class SaveSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stamp = string.Empty;
-            LastFailure = SaveFailure.Describe(e);
-            if (!_failing)
-            {
-                _failing = true;
-                _log?.Error($"Board save '{PathOf(fileName)}' could not be written: {e.Message} The game goes on; the next save tries again.");
-            }
-
-            return false;
+            return Failed(fileName, e, out stamp);
         }
 
+        return Succeeded(fileName);
+    }
+
+    /// <summary>
+    /// Starts writing the record on a background thread, so the frame does not wait for the disk; hand the task to
+    /// <see cref="EndSave"/> on the main thread, and start no other save of the file before.
+    /// </summary>
+    public static Task<string> SaveInBackground<T>(string fileName, T data)
+    {
+        RequireNodesData<T>();
+        var bytes = BytesOf((NodeManager.NodesData)(object)data!);
+        var file = FileOf(fileName);
+        var folder = savePath;
+        return Task.Run(() =>
+        {
+            Directory.CreateDirectory(folder);
+            file.Write(bytes);
+            return StampOf(bytes);
+        });
+    }
+
+    /// <summary>Waits for a save started by <see cref="SaveInBackground"/> and takes its result as <see cref="TrySave"/> does.</summary>
+    public static bool EndSave(string fileName, Task<string> write, out string stamp)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        try
+        {
+            stamp = write.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed(fileName, e, out stamp);
+        }
+
+        return Succeeded(fileName);
+    }
+
+    private static bool Failed(string fileName, Exception e, out string stamp)
+    {
+        stamp = string.Empty;
+        LastFailure = SaveFailure.Describe(e);
+        if (!_failing)
+        {
+            _failing = true;
+            _log?.Error($"Board save '{PathOf(fileName)}' could not be written: {e.Message} The game goes on; the next save tries again.");
+        }
+
+        return false;
+    }
+
+    private static bool Succeeded(string fileName)
+    {
         LastFailure = null;
         if (_failing)
         {
