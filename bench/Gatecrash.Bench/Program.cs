@@ -30,7 +30,7 @@ internal static class Program
             }
         }
 
-        Console.WriteLine("usage: Gatecrash.Bench all [sim|draw|startup|memory]... | <name>");
+        Console.WriteLine("usage: Gatecrash.Bench all [sim|save|draw|startup|memory]... | <name>");
         Console.WriteLine("  all        every figure the game is held to, in one table (drawing rows need a display); name parts to measure only those");
         foreach (var bench in _benches)
         {

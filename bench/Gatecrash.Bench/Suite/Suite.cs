@@ -7,12 +7,13 @@ internal static class Suite
     private static readonly (string Name, Action<SuiteTable> Run)[] _parts =
     [
         ("sim", SimulatedFramePart.Run),
+        ("save", SaveFramePart.Run),
         ("draw", DrawnFramePart.Run),
         ("startup", StartUpPart.Run),
         ("memory", MemoryPart.Run),
     ];
 
-    /// <summary>Measures every part, or only the parts named after "all" (sim, draw, startup, memory).</summary>
+    /// <summary>Measures every part, or only the parts named after "all" (sim, save, draw, startup, memory).</summary>
     public static int Run(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
