@@ -85,7 +85,7 @@ internal static class Program
     private static int Play(Runtime runtime, AppArguments arguments, StopSignals signals)
     {
         runtime.Scenes.LoadScene(GameSetup.BootScene);
-        using var host = new DesktopHost(runtime);
+        using var host = new DesktopHost(runtime, new DesktopHostOptions { FitToScreen = true, IconPath = Path.Combine(GameAssets.DefaultRoot, "icon.png") });
         try
         {
             host.Open();

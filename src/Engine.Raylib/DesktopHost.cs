@@ -10,7 +10,7 @@ namespace Gatecrash.Engine.Raylib;
 /// target frame rate, the pause notification on minimise, unfocus and close, F11 fullscreen, F12 screenshot and the
 /// F3 debug overlay. raylib has one window per process: open one host at a time, and call it from one thread only.
 /// </summary>
-public sealed unsafe class DesktopHost : IDisposable
+public sealed unsafe class DesktopHost : IDisposable, IAppWindow
 {
     private readonly DesktopHostOptions _options;
     private readonly WindowPauseState _pause = new();
@@ -26,6 +26,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private string? _screenshotPath;
     private bool _captureRequested;
     private int _screenshots;
+    private WindowPlacement? _windowed;
 
     /// <summary>Makes a host for a runtime; the window opens with <see cref="Open"/> or <see cref="Run"/>.</summary>
     public DesktopHost(Runtime runtime, DesktopHostOptions? options = null)
@@ -86,7 +87,13 @@ public sealed unsafe class DesktopHost : IDisposable
             return;
         }
 
-        var flags = ConfigFlags.ResizableWindow;
+        // High-DPI where the platform offers it; the window opens hidden when it is yet to be placed, so it never shows at the wrong size.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (_options.FitToScreen)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
         if (_options.Msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -96,6 +103,13 @@ public sealed unsafe class DesktopHost : IDisposable
 
         IsOpen = true;
         RL.SetWindowMinSize(180, 320);
+        SetIcon();
+        if (_options.FitToScreen)
+        {
+            PlaceWindow();
+        }
+
+        Runtime.Application.Window = this;
 
         // Escape belongs to the game; the window closes through its close button.
         RL.SetExitKey(KeyboardKey.Null);
@@ -121,6 +135,33 @@ public sealed unsafe class DesktopHost : IDisposable
 
     /// <summary>Closes the window at the next frame as if its close button had been pressed: the pause comes first. Any thread may call it.</summary>
     public void RequestClose() => _closeRequested = true;
+
+    /// <inheritdoc />
+    public bool IsFullscreen => IsOpen && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <inheritdoc />
+    public void ToggleFullscreen()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        // The window's own size is what comes back after fullscreen, and what the next start opens at.
+        if (!IsFullscreen)
+        {
+            _windowed = CurrentPlacement();
+        }
+
+        RL.ToggleBorderlessWindowed();
+        if (_options.FitToScreen)
+        {
+            Runtime.Store.SetInt(WindowPlacement.FullscreenKey, IsFullscreen ? 1 : 0);
+        }
+    }
+
+    /// <inheritdoc />
+    void IAppWindow.Close() => RequestClose();
 
     /// <summary>Saves the next drawn frame as a PNG at the path.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
@@ -210,6 +251,11 @@ public sealed unsafe class DesktopHost : IDisposable
             Runtime.Input.Source = null;
         }
 
+        if (Runtime.Application.Window == this)
+        {
+            Runtime.Application.Window = null;
+        }
+
         RL.CloseWindow();
         RaylibMessages.Listener = null;
         IsOpen = false;
@@ -261,20 +307,91 @@ public sealed unsafe class DesktopHost : IDisposable
     // Closing without a pause would lose unsaved progress: the pause always comes before the loop ends.
     private void End()
     {
+        if (_options.FitToScreen)
+        {
+            KeepPlacement();
+        }
+
         if (_pause.Close())
         {
             Runtime.SetApplicationPaused(true);
         }
 
-        Runtime.Application.IsQuitting = true;
+        // The quit writes the store, which now holds the window's place even when the pause was sent earlier.
+        Runtime.Quit();
         _ended = true;
+    }
+
+    private void PlaceWindow()
+    {
+        var monitors = Monitors();
+        var current = Math.Clamp(RL.GetCurrentMonitor(), 0, Math.Max(0, monitors.Count - 1));
+        var kept = WindowPlacement.Read(Runtime.Store);
+        var placement = kept is { } k ? k.FitTo(monitors) : WindowPlacement.FirstStart(monitors.Count > 0 ? monitors[current] : new MonitorArea(0, 0, _options.Width, _options.Height));
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        Runtime.Log.Info($"Window: {placement}{(kept is null ? " (first start)" : string.Empty)}.");
+        _windowed = placement;
+        if (Runtime.Store.GetInt(WindowPlacement.FullscreenKey) != 0)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var at = RL.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    // A minimised window has no place worth keeping; a fullscreen one keeps the size it came from.
+    private void KeepPlacement()
+    {
+        if (RL.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var fullscreen = IsFullscreen;
+        var placement = fullscreen ? _windowed : CurrentPlacement();
+        placement?.Write(Runtime.Store);
+        Runtime.Store.SetInt(WindowPlacement.FullscreenKey, fullscreen ? 1 : 0);
+    }
+
+    private void SetIcon()
+    {
+        if (_options.IconPath is not { } path || !File.Exists(path))
+        {
+            return;
+        }
+
+        var icon = RL.LoadImage(path);
+        if (icon.Data != null)
+        {
+            RL.SetWindowIcon(icon);
+        }
+
+        RL.UnloadImage(icon);
     }
 
     private void HandleHostKeys()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11))
         {
-            RL.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         }
 
         if (RL.IsKeyPressed(KeyboardKey.F3))

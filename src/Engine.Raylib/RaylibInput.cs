@@ -45,6 +45,7 @@ internal sealed class RaylibInput : IInputSource
         Key.Space => KeyboardKey.Space,
         Key.Escape => KeyboardKey.Escape,
         Key.Enter => KeyboardKey.Enter,
+        Key.M => KeyboardKey.M,
         Key.F3 => KeyboardKey.F3,
         Key.F11 => KeyboardKey.F11,
         Key.F12 => KeyboardKey.F12,

@@ -54,7 +54,9 @@ public sealed class SceneRenderer : IDisposable
         var cameraForward = camera.Transform.Forward;
         Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(view.X, RL.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+        // The view is in window units; on a high-DPI screen the framebuffer has more pixels than the window has units.
+        var dpi = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
+        Rlgl.Viewport((int)(view.X * dpi), RL.GetRenderHeight() - (int)((view.Y + view.Height) * dpi), (int)(view.Width * dpi), (int)(view.Height * dpi));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 

@@ -14,6 +14,9 @@ public sealed class ApplicationSettings
     /// <summary>True while the application is in the background.</summary>
     public bool IsPaused { get; internal set; }
 
+    /// <summary>The window the application runs in; null where there is none (headless).</summary>
+    public IAppWindow? Window { get; set; }
+
     /// <summary>True once the application was asked to quit.</summary>
     public bool IsQuitting { get; internal set; }
 }

@@ -12,6 +12,9 @@ public enum Key
     /// <summary>The enter key.</summary>
     Enter,
 
+    /// <summary>The M key.</summary>
+    M,
+
     /// <summary>F3: the debug overlay.</summary>
     F3,
 
