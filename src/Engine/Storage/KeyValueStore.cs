@@ -96,6 +96,16 @@ public sealed class KeyValueStore
         MarkChanged();
     }
 
+    /// <summary>Removes the key and its value, so it reads as its default again.</summary>
+    public void Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_ints.Remove(key) | _strings.Remove(key))
+        {
+            MarkChanged();
+        }
+    }
+
     /// <summary>True when the key holds a value of either type.</summary>
     public bool HasKey(string key)
     {

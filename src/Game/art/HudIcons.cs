@@ -29,6 +29,9 @@ internal static class HudIcons
     /// <summary>A five-pointed star.</summary>
     public static readonly UIIcon Star = BuildStar();
 
+    /// <summary>Two upright bars on a round button: the pause menu.</summary>
+    public static readonly UIIcon Pause = BuildPause();
+
     private static UIIcon BuildCoin()
     {
         var centre = new Vector2(50f, 50f);
@@ -56,6 +59,17 @@ internal static class HudIcons
         }
 
         return icon.Build();
+    }
+
+    private static UIIcon BuildPause()
+    {
+        var centre = new Vector2(50f, 50f);
+        return new UIIconBuilder(_square)
+            .Circle(centre, 50f, _dark)
+            .Circle(centre, 44f, UIPaint.Base)
+            .Rect(new Vector2(32f, 28f), new Vector2(13f, 44f), _dark, 4f)
+            .Rect(new Vector2(55f, 28f), new Vector2(13f, 44f), _dark, 4f)
+            .Build();
     }
 
     // A slab along the bottom with a handle on top.

@@ -6,7 +6,7 @@ namespace VELTRIX;
 // The board controller's save and restore.
 public partial class NodeManager
 {
-    private const string BoardFileName = "Node_Data";
+    internal const string BoardFileName = "Node_Data";
 
     /// <summary>True when the board came from the save file; false for a new board.</summary>
     public bool BoardRestored { get; private set; }

@@ -32,6 +32,7 @@ public partial class NodeManager
     internal ColliderEventChannel_SO? _onFindNearestNodeEvent;
     internal VoidEventChannel_SO? _onDropSelectedNodeEvent;
     internal CameraController? _camController;
+    internal BinUndo? _binUndo;
 
     private Ray _ray;
     private RaycastHit _hit;
@@ -161,6 +162,7 @@ public partial class NodeManager
     {
         if (_isPointerOverBin && OtherCellHoldsAnItem(_selectedNode!))
         {
+            _binUndo?.Offer(_selectedNode!, _selectedNode!.GetDragableInfo()!);
             _selectedNode!.DestroyDragable();
             _isPointerOverBin = false;
             _selectedNode = null;

@@ -8,6 +8,7 @@ internal static class BoardUi
 {
     private static readonly Color _buyColor = Color.FromHex("#3CC46B");
     private static readonly Color _binColor = Color.FromHex("#E4574B");
+    private static readonly Color _undoColor = Color.FromHex("#3D8BFF");
 
     public static PurchaseButton BuildBuyButton(Transform purchasePanel, NodeManager board)
     {
@@ -53,7 +54,21 @@ internal static class BoardUi
         events.PointerExit.AddListener(bin.OnPointerExit);
         events.PointerExit.AddListener(board.OnPointerExitBin);
         Wiring.Listen(rect.GameObject, channels.OnInit, bin.OnInit);
+        board._binUndo = BuildUndo(rect, board, channels);
         return bin;
+    }
+
+    // Sits on top of the bin, the way back from what was just dropped in it.
+    private static BinUndo BuildUndo(RectTransform bin, NodeManager board, GameChannels channels)
+    {
+        var rect = Ui.Element("Undo Button", bin.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(190f, 84f));
+        var button = Ui.Button(rect, "UNDO", _undoColor);
+        button.GetComponentInChildren<UIText>(includeInactive: true)!.FontSize = 44f;
+        var undo = bin.GameObject.AddComponent(new BinUndo { _board = board, _button = rect });
+        button.Pressed.AddListener(undo.OnClickUndo);
+        Wiring.Listen(bin.GameObject, channels.OnInit, undo.Withdraw);
+        Wiring.Listen(bin.GameObject, channels.WinCastle, undo.Withdraw);
+        return undo;
     }
 
     // Pops up from the top edge of the buy button.

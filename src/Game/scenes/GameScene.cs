@@ -52,6 +52,7 @@ internal static class GameScene
         var (board, bin, tutorial) = BoardScene.Build(context, hud, purchasePanel, timerBar, camera);
         fire._onSpeedTap = tutorial.OnSpeedTap;
         BuildAudio(runtime, context.Sounds);
+        var pauseMenu = PauseMenuBuilder.Build(runtime, hud, board, fire.GetComponent<FireTapInput>());
 
         // The continue control starts the next level through the same start-up sequence as the first.
         continueButton.Pressed.AddListener(managers.Init);
@@ -68,6 +69,8 @@ internal static class GameScene
             BuyButton = board._purchaseButton!,
             PriceText = board._purchaseButton!._priceTxt!,
             TrashBin = bin,
+            BinUndo = board._binUndo!,
+            PauseMenu = pauseMenu,
             TimerBar = timerBar,
             VictoryPanel = victoryPanel,
             Continue = continueButton,
@@ -170,6 +173,8 @@ internal static class GameScene
             _onSwapVol = volumes.Swap,
             _onTapTap = sounds.Tap,
             _onTapTapVol = volumes.Tap,
+            _locked = sounds.Locked,
+            _lockedVol = volumes.Locked,
         });
     }
 }

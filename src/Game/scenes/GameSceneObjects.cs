@@ -33,6 +33,11 @@ public sealed class GameSceneObjects
 
     public required RectTransform TimerBar { get; init; }
 
+    /// <summary>The "UNDO" offer over the bin after an item is binned.</summary>
+    public required BinUndo BinUndo { get; init; }
+
+    public required PauseMenu PauseMenu { get; init; }
+
     public required VictoryPanel VictoryPanel { get; init; }
 
     /// <summary>The victory panel's control that starts the next level.</summary>

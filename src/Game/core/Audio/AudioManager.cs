@@ -5,7 +5,7 @@ namespace VELTRIX;
 /// <summary>Plays the game's sound effects through one audio source, unless the stored sound switch is off.</summary>
 public sealed class AudioManager : Behaviour
 {
-    private const string SoundKey = "Sound";
+    private const int FullVolume = 100;
 
     // Every manager made and not yet destroyed, so the static look-up needs no global engine state.
     private static readonly List<AudioManager> _created = [];
@@ -19,6 +19,7 @@ public sealed class AudioManager : Behaviour
     internal AudioClip? _onMerge;
     internal AudioClip? _onSwap;
     internal AudioClip? _onTapTap;
+    internal AudioClip? _locked;
     internal float _buyButtonVol = 1f;
     internal float _coinReachVol = 1f;
     internal float _winVol = 1f;
@@ -26,6 +27,7 @@ public sealed class AudioManager : Behaviour
     internal float _onMergeVol = 1f;
     internal float _onSwapVol = 1f;
     internal float _onTapTapVol = 1f;
+    internal float _lockedVol = 1f;
 
     public bool isAudioOn;
 
@@ -46,7 +48,26 @@ public sealed class AudioManager : Behaviour
     protected override void Awake()
     {
         _created.Add(this);
-        isAudioOn = Store.GetInt(SoundKey, 1) != 0;
+        isAudioOn = Store.GetInt(SettingsKeys.Sound, 1) != 0;
+        SetVolume(Math.Clamp(Store.GetInt(SettingsKeys.SoundVolume, FullVolume), 0, FullVolume) / (float)FullVolume);
+    }
+
+    /// <summary>The player's volume of every effect, 0 to 1: the source's volume, which scales each effect's own.</summary>
+    public float EffectsVolume => audioSource?.Volume ?? 1f;
+
+    /// <summary>Turns every effect on or off now and keeps the choice under the "Sound" key.</summary>
+    public void SwitchSound(bool on)
+    {
+        isAudioOn = on;
+        Store.SetInt(SettingsKeys.Sound, on ? 1 : 0);
+    }
+
+    /// <summary>Sets the volume of every effect (clamped to 0 … 1, kept in whole percent) now and for later runs.</summary>
+    public void SetEffectsVolume(float volume)
+    {
+        var percent = (int)MathF.Round(Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f) * FullVolume);
+        SetVolume(percent / (float)FullVolume);
+        Store.SetInt(SettingsKeys.SoundVolume, percent);
     }
 
     protected override void OnDestroy() => _created.Remove(this);
@@ -64,6 +85,9 @@ public sealed class AudioManager : Behaviour
     public void GameWin() => PlayEffect(_win, _winVol);
 
     public void CoinReach() => PlayEffect(_coinReach, _coinReachVol);
+
+    /// <summary>A press that is refused.</summary>
+    public void Locked() => PlayEffect(_locked, _lockedVol);
 
     public void PlayMusic()
     {

@@ -15,6 +15,12 @@ public static class SettingsKeys
     /// <summary>The price of the next purchase (big-number text).</summary>
     public const string CurrentPrice = "CurrentPrice";
 
+    /// <summary>The sound switch (integer: 0 off, anything else on).</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>The volume of every sound effect in percent, 0 to 100 (integer).</summary>
+    public const string SoundVolume = "SoundVolume";
+
     /// <summary>The stamp of the board file written by the same save as the coins and price (text).</summary>
     public const string BoardStamp = "BoardStamp";
 }

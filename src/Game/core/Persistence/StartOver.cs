@@ -1,0 +1,73 @@
+using System.Globalization;
+using Gatecrash.Engine;
+
+namespace VELTRIX;
+
+/// <summary>
+/// Starts the game over as a fresh install: the progress files move into a dated folder under "Backups" in the data
+/// folder (nothing is deleted, so a mistaken start over can be undone by hand), the progress keys leave the store,
+/// and the game scene is loaded again. The sound settings and the window's place stay.
+/// </summary>
+public static class StartOver
+{
+    /// <summary>The folder in the data folder that holds one backup per start over.</summary>
+    public const string BackupsFolder = "Backups";
+
+    private static readonly string[] _progressKeys =
+    [
+        SettingsKeys.LevelCount,
+        CoinManager.CurrentMoneyKey,
+        SettingsKeys.PurchaseInfoIndex,
+        SettingsKeys.CurrentPrice,
+        SettingsKeys.TutorialData,
+        SettingsKeys.BoardStamp,
+    ];
+
+    /// <summary>Backs the progress up, clears it and reloads the game scene; returns the backup folder.</summary>
+    public static string Run(Runtime runtime, DateTimeOffset now)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+
+        // The backup holds this moment's progress, and no write of the old game is still on its way to the disk.
+        SavePoint.instance?.Save();
+
+        var root = runtime.Application.PersistentDataPath;
+        var backup = FreeFolder(Path.Combine(root, BackupsFolder, "start-over-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)));
+        Directory.CreateDirectory(Path.Combine(backup, "Saves"));
+        var store = runtime.Store.FilePath;
+        MoveIfThere(store, Path.Combine(backup, KeyValueStore.FileName));
+        MoveIfThere(runtime.Store.BackupPath, Path.Combine(backup, Path.GetFileName(runtime.Store.BackupPath)));
+        var board = Path.Combine(SaveSystem.savePath, NodeManager.BoardFileName);
+        MoveIfThere(board, Path.Combine(backup, "Saves", NodeManager.BoardFileName));
+        MoveIfThere(board + DurableFile.BackupSuffix, Path.Combine(backup, "Saves", NodeManager.BoardFileName + DurableFile.BackupSuffix));
+
+        foreach (var key in _progressKeys)
+        {
+            runtime.Store.Remove(key);
+        }
+
+        SaveSystem.Configure(root, runtime.Log);
+        runtime.Log.Info($"Started over; the earlier progress is kept in '{backup}'.");
+        runtime.Scenes.LoadScene(GameSetup.GameScene);
+        return backup;
+    }
+
+    private static string FreeFolder(string path)
+    {
+        var candidate = path;
+        for (var n = 2; Directory.Exists(candidate) || File.Exists(candidate); n++)
+        {
+            candidate = $"{path}-{n}";
+        }
+
+        return candidate;
+    }
+
+    private static void MoveIfThere(string from, string to)
+    {
+        if (File.Exists(from))
+        {
+            File.Move(from, to);
+        }
+    }
+}
