@@ -64,7 +64,7 @@ internal static class PauseMenuBuilder
         var body = Ui.Text(Ui.Element("Body", card.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(800f, 220f)),
             "Level, coins, board and tutorial\ngo back to the start.\nA copy of this game is kept\nin the data folder.", 44f, Ui.Ink);
         body.OutlineWidth = 0f;
-        Row(card, "START OVER", _orange, -130f, menu.OnClickConfirmStartOver);
+        Row(card, "YES, START OVER", _orange, -130f, menu.OnClickConfirmStartOver);
         Row(card, "CANCEL", _green, -280f, menu.OnClickCancelStartOver);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
