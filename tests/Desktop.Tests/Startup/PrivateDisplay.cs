@@ -11,7 +11,8 @@ internal sealed class PrivateDisplay : IDisposable
 {
     private readonly Process _server;
 
-    public PrivateDisplay()
+    /// <summary>Starts a server with one screen of the given size, such as "1366x768x24".</summary>
+    public PrivateDisplay(string screen = "1080x1920x24")
     {
         var info = new ProcessStartInfo(Xvfb.Path ?? throw new InvalidOperationException(Xvfb.MissingReason))
         {
@@ -19,7 +20,7 @@ internal sealed class PrivateDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
         {
             info.ArgumentList.Add(arg);
         }
