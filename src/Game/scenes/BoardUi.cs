@@ -54,14 +54,15 @@ internal static class BoardUi
         events.PointerExit.AddListener(bin.OnPointerExit);
         events.PointerExit.AddListener(board.OnPointerExitBin);
         Wiring.Listen(rect.GameObject, channels.OnInit, bin.OnInit);
-        board._binUndo = BuildUndo(rect, board, channels);
+        board._binUndo = BuildUndo(purchasePanel, rect, board, channels);
         return bin;
     }
 
-    // Sits on top of the bin, the way back from what was just dropped in it.
-    private static BinUndo BuildUndo(RectTransform bin, NodeManager board, GameChannels channels)
+    // Above the bin and clear of its opening lid, the way back from what was just dropped in it. Not a child of the
+    // bin: a pointer over the button must not count as over the bin.
+    private static BinUndo BuildUndo(Transform purchasePanel, RectTransform bin, NodeManager board, GameChannels channels)
     {
-        var rect = Ui.Element("Undo Button", bin.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(190f, 84f));
+        var rect = Ui.Element("Undo Button", purchasePanel, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-123f, 300f), new Vector2(190f, 84f));
         var button = Ui.Button(rect, "UNDO", _undoColor);
         button.GetComponentInChildren<UIText>(includeInactive: true)!.FontSize = 44f;
         var undo = bin.GameObject.AddComponent(new BinUndo { _board = board, _button = rect });

@@ -28,9 +28,9 @@ internal static class PauseMenuBuilder
         var panel = Ui.Fill("Pause Panel", canvas.Transform);
         Ui.Image(panel, Ui.Ink.WithAlpha(0.6f), UIShape.Rectangle);
         var card = Card(panel.Transform, "Pause Card", new Vector2(880f, 1240f));
-        Title(card, "PAUSED", 540f);
+        Title(card, "PAUSED", 470f);
 
-        var y = 390f;
+        var y = 320f;
         Row(card, "RESUME", _green, y, menu.OnClickResume);
         y -= 150f;
         var sound = Row(card, "SOUND: ON", _blue, y, menu.OnClickSound);
@@ -88,7 +88,9 @@ internal static class PauseMenuBuilder
     private static void SmallButton(RectTransform row, string label, Vector2 anchor, Vector2 pivot, Action pressed)
     {
         var rect = Ui.Element(label == "-" ? "Volume Down" : "Volume Up", row.Transform, anchor, pivot, Vector2.Zero, new Vector2(130f, 130f));
-        Ui.Button(rect, label, _blue).Pressed.AddListener(pressed);
+        var button = Ui.Button(rect, label, _blue);
+        button.Pressed.AddListener(pressed);
+        button.GetComponentInChildren<UIText>(includeInactive: true)!.FontSize = 84f;
     }
 
     private static RectTransform Card(Transform parent, string name, Vector2 size)
