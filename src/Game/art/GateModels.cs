@@ -8,10 +8,17 @@ internal static class GateModels
 {
     public const float Height = 2.2f;
 
+    private const float LabelSize = 1.7f;
+
+    // A bold glyph's advance as a share of the line height, for sizing a sign before its text is drawn.
+    private const float GlyphWidth = 0.68f;
+
+    private static readonly Color SignPlate = Color.FromHex("#1D2440");
+
     private static readonly Lazy<Mesh> _orb = new(() => Meshes.CreateSphere(0.5f, 12, 8));
 
-    /// <summary>Builds the panel and posts of a gate of a width under its object; the label is returned to be written.</summary>
-    public static WorldText Build(Transform gate, float width, float yaw, Color color, string colorName)
+    /// <summary>Builds the panel, posts and sign of a gate of a width under its object; the sign's label, sized for a text of so many characters, is returned to be written.</summary>
+    public static WorldText Build(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
     {
         var post = ArtParts.Solid("gate post", TrackColors.Post);
         var trim = ArtParts.Solid("gate " + colorName, color);
@@ -24,7 +31,23 @@ internal static class GateModels
             ArtParts.Part(gate, side < 0f ? "Knob L" : "Knob R", new Vector3(x, Height + 0.2f, 0f), new Vector3(0.42f), _orb.Value, trim);
         }
 
-        return ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, 1.7f, Color.White);
+        return Sign(gate, width, yaw, color, colorName, labelChars);
+    }
+
+    // A dark plate framed in the gate's colour behind a white label reads on every palette; the label shrinks to fit
+    // its gate, so neighbouring signs never touch.
+    private static WorldText Sign(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
+    {
+        var chars = Math.Max(2, labelChars);
+        var size = MathF.Min(LabelSize, (width - 0.5f) / (chars * GlyphWidth));
+        var plateWidth = (chars * GlyphWidth * size) + 0.5f;
+        var plateHeight = size * 1.05f;
+        var label = ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, size, Color.White);
+        var sign = label.Transform;
+        ArtParts.Part(sign, "Plate", new Vector3(0f, 0f, 0.12f), new Vector3(plateWidth, plateHeight, 0.1f), Meshes.Box, ArtParts.Solid("sign plate", SignPlate));
+        ArtParts.Part(sign, "Plate Frame", new Vector3(0f, 0f, 0.16f), new Vector3(plateWidth + 0.22f, plateHeight + 0.22f, 0.08f), Meshes.Box, ArtParts.Solid("gate " + colorName, color));
+        label.OutlineWidth = 0.6f;
+        return label;
     }
 
     /// <summary>A little runner figure beside a spawner's label, so a spawner reads as "more runners" at a glance.</summary>

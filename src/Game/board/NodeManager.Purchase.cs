@@ -53,8 +53,10 @@ public partial class NodeManager
         _priceInfo_SO.AdvancePrice();
         Managers.coinManager?.AddCoins(-price);
         _purchaseButton?.SetPriceText(BigDouble.ReturnPostFixDollar(_priceInfo_SO._currentPrice));
-        cell.SetDragable(_allDragablesData_SO!.SpawnDragable(0, cell.DragablePoint));
+        var bought = _allDragablesData_SO!.SpawnDragable(0, cell.DragablePoint);
+        cell.SetDragable(bought);
         Managers.particleManager?.PlayMergeEffect(cell.DragablePoint.Position.Add(y: 0.5f));
+        bought.GetComponent<ItemBounce>()?.DropIn();
     }
 
     public void OnChangeCoinValue(BigDouble coins)

@@ -43,6 +43,7 @@ internal static class GameScene
         Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
         Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
         BuildParticles(runtime, managersObject.Transform);
+        FeelFx.Build(runtime, managersObject.Transform, camera.GetComponent<FollowRig>()?.Follow);
         var (fire, timerBar) = TrackScene.Build(context, purchasePanel.Transform);
         var tutorial = BoardScene.Build(context, hud, purchasePanel, timerBar, camera);
         fire._onSpeedTap = tutorial.OnSpeedTap;
