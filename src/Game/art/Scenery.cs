@@ -13,7 +13,8 @@ internal static class Scenery
         var length = layout.TrackLength;
         var width = layout.TrackWidth;
         var centreZ = length / 2f;
-        Block(root, "Ground", new Vector3(0f, -0.6f, centreZ), new Vector3(width + 40f, 1f, length + 80f), Materials.Of(palette.Name + "/ground", palette.Ground));
+        // Far wider and longer than any view reaches: its edges lie inside the fog, never against the sky.
+        Block(root, "Ground", new Vector3(0f, -0.6f, centreZ), new Vector3(width + 300f, 1f, length + 300f), Materials.Of(palette.Name + "/ground", palette.Ground));
         Block(root, "Track", new Vector3(0f, -0.05f, centreZ), new Vector3(width, 0.1f, length), Materials.Of(palette.Name + "/track", palette.Track));
         var rail = Materials.Of(palette.Name + "/rail", palette.Rail);
         Block(root, "Rail Left", new Vector3(-(width / 2f) - 0.25f, RailHeight / 2f, centreZ), new Vector3(0.5f, RailHeight, length), rail);

@@ -71,6 +71,7 @@ public sealed class Castle : Behaviour
                 _textStale = false;
                 _value.Show(_valueTxt);
                 _isWon = true;
+                _feel?.Won();
                 _valueTxt!.Transform.Parent!.Parent!.GameObject.Hide();
                 _particles!.Play();
                 _OnWinCastleChannel_So!.Raise();

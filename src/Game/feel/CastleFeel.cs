@@ -37,6 +37,9 @@ public sealed class CastleFeel : Behaviour
         ShowBar();
     }
 
+    /// <summary>The castle fell: the runners stop, and their chips, drawn for the play view, go until the next level.</summary>
+    public void Won() => FeelFx.instance?.Chips.Hold();
+
     /// <summary>A runner of a value hit, leaving the value given.</summary>
     public void Hit(int value, BigDouble left)
     {
@@ -75,7 +78,7 @@ public sealed class CastleFeel : Behaviour
         // Batches step left and right of the board so two in a row do not print over each other.
         var side = (_batches++ % 3) - 1;
         var at = _popPoint!.Position + new Vector3(side * 1.1f, 0f, 0f);
-        FeelFx.instance?.Pops.Pop(at, text[..(written + 1)], _damage, 1.5f, 0.9f);
+        FeelFx.instance?.CastleDamage(at, text[..(written + 1)], _damage);
     }
 
     private void ShowBar()

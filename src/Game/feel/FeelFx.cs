@@ -29,6 +29,7 @@ public sealed class FeelFx : Behaviour
     internal BurstPool? _crumble;
     internal BurstPool? _flash;
     internal CameraShake? _shake;
+    internal CoinFly? _coins;
 
     /// <summary>Floating texts.</summary>
     public PopTexts Pops => _pops!;
@@ -37,7 +38,8 @@ public sealed class FeelFx : Behaviour
     public ValueChips Chips => _chips!;
 
     /// <summary>Everything of the effects still alive: pops, chips and particles.</summary>
-    public int ActiveCount => Pops.ActiveCount + Chips.ActiveCount + _crosses!.AliveCount + _confetti!.AliveCount + _crumble!.AliveCount + _flash!.AliveCount;
+    public int ActiveCount => Pops.ActiveCount + Chips.ActiveCount + (_coins?.ActiveCount ?? 0)
+        + _crosses!.AliveCount + _confetti!.AliveCount + _crumble!.AliveCount + _flash!.AliveCount;
 
     /// <summary>Makes the hub and its pools under a parent; the camera shakes through its follow target.</summary>
     public static FeelFx Build(Runtime runtime, Transform parent, Transform? cameraTarget)
@@ -46,7 +48,7 @@ public sealed class FeelFx : Behaviour
         var pops = node.AddComponent<PopTexts>();
         pops.Build(24);
         var chips = node.AddComponent<ValueChips>();
-        chips.Build(14);
+        chips.Build(8);
         return node.AddComponent(new FeelFx
         {
             _pops = pops,
@@ -59,8 +61,28 @@ public sealed class FeelFx : Behaviour
         });
     }
 
+    /// <summary>Red crosses burst so far; a picture taker watches it.</summary>
+    public int Rejections { get; private set; }
+
+    /// <summary>Merges popped so far.</summary>
+    public int Merges { get; private set; }
+
+    /// <summary>Castle damage numbers shown so far.</summary>
+    public int DamagePops { get; private set; }
+
     /// <summary>A red cross bursting where a limit gate stopped a runner.</summary>
-    public void Rejected(Vector3 at) => _crosses!.Play(at);
+    public void Rejected(Vector3 at)
+    {
+        Rejections++;
+        _crosses!.Play(at);
+    }
+
+    /// <summary>A castle's damage of a moment, as a floating number.</summary>
+    public void CastleDamage(Vector3 at, ReadOnlySpan<char> text, Color color)
+    {
+        DamagePops++;
+        Pops.Pop(at, text, color, 2f, 0.9f);
+    }
 
     /// <summary>Confetti where a balloon cluster popped.</summary>
     public void BalloonPopped(Vector3 at) => _confetti!.Play(at);
@@ -71,12 +93,34 @@ public sealed class FeelFx : Behaviour
     /// <summary>A bright flash swelling round a merge.</summary>
     public void MergeFlash(Vector3 at) => _flash!.Play(at);
 
+    /// <summary>Coins paid on the track since the level started.</summary>
+    public BigDouble EarnedThisLevel { get; private set; } = BigDouble.Zero;
+
+    /// <summary>Coins in flight to the counter.</summary>
+    public CoinFly? Coins => _coins;
+
+    /// <summary>A runner paid coins at a world point: counted for the victory panel and flown to the counter.</summary>
+    public void CoinsEarned(Vector3 at, int value)
+    {
+        if (value <= 0)
+        {
+            return;
+        }
+
+        EarnedThisLevel += value;
+        _coins?.Earned(at);
+    }
+
+    /// <summary>Starts counting a new level's earnings.</summary>
+    public void StartLevelCount() => EarnedThisLevel = BigDouble.Zero;
+
     /// <summary>Shakes the camera a little, for a hit that counts.</summary>
     public void ShakeCamera(float strength) => _shake?.Shake(strength);
 
     /// <summary>A merged item pops, flashes and announces its level.</summary>
     public void Merged(Dragable item, Vector3 cellPoint)
     {
+        Merges++;
         item.GetComponent<ItemBounce>()?.Pop();
         _flash!.Play(cellPoint + new Vector3(0f, 0.8f, 0f));
         Span<char> text = stackalloc char[24];
@@ -100,16 +144,16 @@ public sealed class FeelFx : Behaviour
     private static void SetUpCross(ParticleEffect effect)
     {
         effect.Mesh = _cross.Value;
-        effect.Count = 3;
-        effect.MinSpeed = 1.5f;
-        effect.MaxSpeed = 3f;
-        effect.SpreadAngle = 35f;
-        effect.Gravity = new Vector3(0f, -3f, 0f);
-        effect.MinLifetime = 0.45f;
-        effect.MaxLifetime = 0.6f;
-        effect.StartSize = 0.75f;
-        effect.EndSize = 0.3f;
-        effect.Spin = 90f;
+        effect.Count = 2;
+        effect.MinSpeed = 1f;
+        effect.MaxSpeed = 2f;
+        effect.SpreadAngle = 25f;
+        effect.Gravity = Vector3.Zero;
+        effect.MinLifetime = 0.55f;
+        effect.MaxLifetime = 0.7f;
+        effect.StartSize = 1.4f;
+        effect.EndSize = 0.7f;
+        effect.Spin = 40f;
         effect.StartColor = TrackColors.Loss;
         effect.StartColorAlt = Color.FromHex("#FF2030");
         effect.EndColor = TrackColors.Loss.WithAlpha(0f);

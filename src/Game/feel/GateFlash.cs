@@ -13,7 +13,7 @@ public sealed class GateFlash : Behaviour
     private const float CrossGap = 0.12f;
     private const float FlashTime = 0.22f;
     private static readonly Vector3 _popLift = new(0f, 1.4f, 0f);
-    private static readonly Vector3 _crossLift = new(0f, 0.8f, 0f);
+    private static readonly Vector3 _crossLift = new(0f, 1.4f, 0f);
 
     internal Transform? _sign;
     internal WorldText? _label;

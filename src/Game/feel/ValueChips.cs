@@ -10,7 +10,8 @@ namespace VELTRIX;
 public sealed class ValueChips : Behaviour
 {
     private const float Rescan = 0.15f;
-    private const float ChipSize = 0.95f;
+    private const float ChipSize = 0.8f;
+    private const float ClumpRadius = 2.2f;
     private const float ChipBase = 0.55f;
     private const float ChipPerScale = 0.62f;
     private static readonly Quaternion _facing = Euler.ToQuaternion(new Vector3(48f, 0f, 0f));
@@ -26,9 +27,11 @@ public sealed class ValueChips : Behaviour
 
     private WorldText[] _chips = [];
     private Projectile?[] _owners = [];
+    private Projectile?[] _candidates = [];
     private int[] _shown = [];
     private Transform[] _plates = [];
     private float _sinceScan = Rescan;
+    private bool _held;
 
     /// <summary>The runners on the track, which the chips are chosen from.</summary>
     public RunnerRoster Roster { get; } = new();
@@ -56,6 +59,7 @@ public sealed class ValueChips : Behaviour
     {
         _chips = new WorldText[capacity];
         _owners = new Projectile?[capacity];
+        _candidates = new Projectile?[capacity * 3];
         _shown = new int[capacity];
         _plates = new Transform[capacity];
         for (var i = 0; i < capacity; i++)
@@ -75,6 +79,13 @@ public sealed class ValueChips : Behaviour
         }
     }
 
+    /// <summary>Shows no chip until the track is empty again, as it is when the next level starts.</summary>
+    public void Hold()
+    {
+        _held = true;
+        Clear();
+    }
+
     /// <summary>Takes every chip off its runner.</summary>
     public void Clear()
     {
@@ -86,6 +97,12 @@ public sealed class ValueChips : Behaviour
 
     protected override void LateUpdate()
     {
+        if (_held)
+        {
+            _held = Roster.Count > 0;
+            return;
+        }
+
         _sinceScan += Time.DeltaTime;
         if (_sinceScan >= Rescan)
         {
@@ -117,11 +134,12 @@ public sealed class ValueChips : Behaviour
         }
     }
 
-    // The best few by value, then by how far down the track; a partial insertion keeps it one pass.
+    // The best few by value, then by how far down the track, found by a partial insertion in one pass; then a chip
+    // goes to each of them that no better chosen runner stands beside, so a clump shows one chip at its head.
     private void Choose()
     {
-        var k = _owners.Length;
-        Array.Clear(_owners);
+        var k = _candidates.Length;
+        Array.Clear(_candidates);
         var filled = 0;
         for (var r = 0; r < Roster.Count; r++)
         {
@@ -131,8 +149,8 @@ public sealed class ValueChips : Behaviour
                 continue;
             }
 
-            var at = filled < k ? filled : k;
-            while (at > 0 && Better(runner, _owners[at - 1]!))
+            var at = filled;
+            while (at > 0 && Better(runner, _candidates[at - 1]!))
             {
                 at--;
             }
@@ -142,17 +160,28 @@ public sealed class ValueChips : Behaviour
                 continue;
             }
 
-            var last = Math.Min(filled, k - 1);
-            for (var j = last; j > at; j--)
+            for (var j = Math.Min(filled, k - 1); j > at; j--)
             {
-                _owners[j] = _owners[j - 1];
+                _candidates[j] = _candidates[j - 1];
             }
 
-            _owners[at] = runner;
+            _candidates[at] = runner;
             filled = Math.Min(filled + 1, k);
         }
 
-        for (var i = 0; i < k; i++)
+        Array.Clear(_owners);
+        var chosen = 0;
+        for (var c = 0; c < filled && chosen < _owners.Length; c++)
+        {
+            var candidate = _candidates[c]!;
+            if (!Crowded(candidate, chosen))
+            {
+                _owners[chosen++] = candidate;
+            }
+        }
+
+        Array.Clear(_candidates);
+        for (var i = 0; i < _owners.Length; i++)
         {
             if (_owners[i] is { } owner)
             {
@@ -164,6 +193,21 @@ public sealed class ValueChips : Behaviour
                 _chips[i].GameObject.SetActive(false);
             }
         }
+    }
+
+    private bool Crowded(Projectile candidate, int chosen)
+    {
+        var at = candidate.Transform.Position;
+        for (var i = 0; i < chosen; i++)
+        {
+            var d = _owners[i]!.Transform.Position - at;
+            if ((d.X * d.X) + (d.Z * d.Z) < ClumpRadius * ClumpRadius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Better(Projectile a, Projectile b) =>

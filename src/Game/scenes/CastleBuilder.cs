@@ -86,7 +86,8 @@ internal static class CastleBuilder
         ArtParts.Part(board, "Health Back", new Vector3(0f, -1.05f, 0f), new Vector3(BarWidth + 0.16f, 0.42f, 0.12f), Meshes.Box, CastleMaterials.WoodDark);
         var fill = ArtParts.Part(board, "Health Fill", new Vector3(0f, -1.05f, -0.05f), new Vector3(BarWidth, 0.28f, 0.1f), Meshes.Box, _health);
         var popPoint = new GameObject(castle.Runtime, "Damage Pops", board);
-        popPoint.Transform.LocalPosition = new Vector3(0f, 1.3f, -0.5f);
+        // In front of the gate, below the board: clear of the top strip of the screen.
+        popPoint.Transform.LocalPosition = new Vector3(0f, -2.6f, -2.5f);
         return castle.AddComponent(new CastleFeel { _fill = fill.Transform, _popPoint = popPoint.Transform, _barWidth = BarWidth });
     }
 

@@ -79,7 +79,11 @@ public sealed class Projectile : Behaviour
     /// <summary>Takes the runner off the track at the end of the frame; its pool hands it out again as a new one.</summary>
     public void Release() => Runtime.Pools.Release(GameObject);
 
-    public void GiveCoins() => Managers.coinManager?.AddCoins(value);
+    public void GiveCoins()
+    {
+        Managers.coinManager?.AddCoins(value);
+        FeelFx.instance?.CoinsEarned(Transform.Position, value);
+    }
 
     public void IgnoreCollider(Collider other) => Physics.IgnoreCollision(_coll!, other);
 
