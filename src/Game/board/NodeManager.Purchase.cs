@@ -25,6 +25,7 @@ public partial class NodeManager
         var price = _priceInfo_SO!._currentPrice;
         if (CoinManager.coins < price)
         {
+            _purchaseButton?.Refuse();
             return;
         }
 
@@ -68,6 +69,7 @@ public partial class NodeManager
         }
 
         _purchaseButton?.SetAffordable(affordable);
+        _purchaseButton?.SetProgress(affordable ? 1f : (float)(coins / _priceInfo_SO._currentPrice).ToDouble());
     }
 
     public void ShowUnlockedGrids()

@@ -27,9 +27,28 @@ internal static class BoardUi
             _priceTxt = price,
             _purchaseButtonCanvasGrup = group,
             _notificationTemplate = NoticeTemplate(),
+            _feel = BuildProgress(purchasePanel, rect),
         });
         button.Pressed.AddListener(board.OnClickBuyButton);
         return view;
+    }
+
+    // A bar over the button's foot, outside its dimmed group so it stays bright: how far the coins are from the price.
+    private static ButtonFeel BuildProgress(Transform purchasePanel, RectTransform button)
+    {
+        var bar = Ui.Element("Buy Progress", purchasePanel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 30f));
+        var track = Ui.Image(bar, Ui.Ink.WithAlpha(0.85f), UIShape.RoundedRectangle, 15f);
+        track.OutlineColor = Color.White;
+        track.OutlineWidth = 4f;
+        track.RaycastTarget = false;
+        var fillRect = Ui.Fill("Buy Progress Fill", bar.Transform);
+        fillRect.Stretch(6f, 6f, 6f, 6f);
+        var fill = Ui.Image(fillRect, Ui.Gold, UIShape.RoundedRectangle, 9f);
+        fill.FillMethod = UIFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        bar.GameObject.SetActive(false);
+        return button.GameObject.AddComponent(new ButtonFeel { _button = button, _fill = fill, _bar = bar.GameObject });
     }
 
     public static TrashButton BuildTrashBin(Transform purchasePanel, NodeManager board, GameChannels channels)

@@ -144,6 +144,8 @@ internal static class GameScene
             _onSwapVol = volumes.Swap,
             _onTapTap = sounds.Tap,
             _onTapTapVol = volumes.Tap,
+            _locked = sounds.Locked,
+            _lockedVol = volumes.Locked,
         });
     }
 }
