@@ -27,7 +27,8 @@ internal static class GateModels
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * width / 2f;
-            ArtParts.Part(gate, side < 0f ? "Post L" : "Post R", new Vector3(x, Height / 2f, 0f), new Vector3(0.3f, Height, 0.3f), Meshes.Box, post);
+            var standing = ArtParts.Part(gate, side < 0f ? "Post L" : "Post R", new Vector3(x, Height / 2f, 0f), new Vector3(0.3f, Height, 0.3f), Meshes.Box, post);
+            standing.AddComponent(new BlobShadow { Radius = 0.45f, Opacity = 0.35f });
             ArtParts.Part(gate, side < 0f ? "Knob L" : "Knob R", new Vector3(x, Height + 0.2f, 0f), new Vector3(0.42f), _orb.Value, trim);
         }
 
@@ -43,11 +44,20 @@ internal static class GateModels
         var plateWidth = (chars * GlyphWidth * size) + 0.5f;
         var plateHeight = size * 1.05f;
         var label = ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, size, Color.White);
-        var sign = label.Transform;
-        ArtParts.Part(sign, "Plate", new Vector3(0f, 0f, 0.12f), new Vector3(plateWidth, plateHeight, 0.1f), Meshes.Box, ArtParts.Solid("sign plate", SignPlate));
-        ArtParts.Part(sign, "Plate Frame", new Vector3(0f, 0f, 0.16f), new Vector3(plateWidth + 0.22f, plateHeight + 0.22f, 0.08f), Meshes.Box, ArtParts.Solid("gate " + colorName, color));
-        label.OutlineWidth = 0.6f;
+        AddPlate(label, plateWidth, plateHeight, ArtParts.Solid("gate " + colorName, color));
         return label;
+    }
+
+    /// <summary>A dark plate in a coloured frame behind a label, sized for so many characters of it.</summary>
+    public static void AddPlate(WorldText label, int chars, Material frame)
+        => AddPlate(label, (chars * GlyphWidth * label.FontSize) + 0.5f, label.FontSize * 1.05f, frame);
+
+    private static void AddPlate(WorldText label, float width, float height, Material frame)
+    {
+        var sign = label.Transform;
+        ArtParts.Part(sign, "Plate", new Vector3(0f, 0f, 0.12f), new Vector3(width, height, 0.1f), Meshes.Box, ArtParts.Solid("sign plate", SignPlate));
+        ArtParts.Part(sign, "Plate Frame", new Vector3(0f, 0f, 0.16f), new Vector3(width + 0.22f, height + 0.22f, 0.08f), Meshes.Box, frame);
+        label.OutlineWidth = 0.6f;
     }
 
     /// <summary>A little runner figure beside a spawner's label, so a spawner reads as "more runners" at a glance.</summary>

@@ -8,6 +8,9 @@ internal static class Scenery
 {
     private const float RailHeight = 0.5f;
 
+    // The ground block's top, a little under the track's floor.
+    private const float GrassTop = -0.1f;
+
     public static void BuildGround(GameObject root, LevelLayout layout, Palette palette)
     {
         var length = layout.TrackLength;
@@ -35,6 +38,7 @@ internal static class Scenery
         var pick = (int)MathF.Abs(MathF.Round((piece.Position.X * 7f) + (piece.Position.Z * 3f))) % trees._meshs.Length;
         var renderer = crown.AddComponent<MeshRenderer>().Set(trees._meshs[pick], Materials.Of(palette.Name + "/foliage", palette.Foliage));
         tree.AddComponent(new Tree { _obj = crown.Transform, _mesh = renderer });
+        tree.AddComponent(new BlobShadow { Radius = 1.3f, Opacity = 0.3f, GroundHeight = GrassTop });
     }
 
     private static TreeManager AddTreeManager(GameObject level)

@@ -66,7 +66,10 @@ internal static class BoardUi
         lidImage.RaycastTarget = false;
 
         var bin = rect.GameObject.AddComponent(new TrashButton { _lidObj = lid });
+        var tint = rect.GameObject.AddComponent(new BinTint { _body = body, _lid = lidImage });
         var events = rect.GameObject.AddComponent<UIPointerEvents>();
+        events.PointerEnter.AddListener(tint.OnPointerEnter);
+        events.PointerExit.AddListener(tint.OnPointerExit);
         events.PointerEnter.AddListener(bin.OnPointerEnter);
         events.PointerEnter.AddListener(board.OnPointerEnterBin);
         events.PointerExit.AddListener(bin.OnPointerExit);

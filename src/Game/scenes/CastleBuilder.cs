@@ -60,6 +60,7 @@ internal static class CastleBuilder
             Size = new Vector3(CastleModel.HalfWidth * 2f, VolumeTop - VolumeBottom, CastleModel.HalfDepth - VolumeFront),
         });
         CastleModel.Add(body.Transform);
+        body.AddComponent(new BlobShadow { Radius = CastleModel.HalfWidth * 1.15f, Opacity = 0.3f, GroundHeight = YardTop });
         var target = new GameObject(runtime, "Target", body.Transform);
         target.Transform.LocalPosition = _target;
 
