@@ -40,7 +40,7 @@ internal static class GateModels
     private static WorldText Sign(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
     {
         var chars = Math.Max(2, labelChars);
-        var size = MathF.Min(LabelSize, (width - 0.5f) / (chars * GlyphWidth));
+        var size = MathF.Min(LabelSize, (width - 1f) / (chars * GlyphWidth));
         var plateWidth = (chars * GlyphWidth * size) + 0.5f;
         var plateHeight = size * 1.05f;
         var label = ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, size, Color.White);

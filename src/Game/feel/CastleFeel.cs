@@ -11,11 +11,18 @@ public sealed class CastleFeel : Behaviour
 {
     private const float BatchTime = 0.25f;
     private const float BigHitShare = 0.06f;
+    // A bold glyph's advance as a share of the line height.
+    private const float GlyphShare = 0.68f;
     private static readonly Color _damage = Color.FromHex("#FF5A5A");
 
     internal Transform? _fill;
     internal Transform? _popPoint;
     internal float _barWidth;
+    internal WorldText? _valueTxt;
+    internal float _textRoom;
+
+    private float _fullFont;
+    private int _fittedLength = -1;
 
     private BigDouble _full = BigDouble.Zero;
     private BigDouble _pending = BigDouble.Zero;
@@ -49,6 +56,20 @@ public sealed class CastleFeel : Behaviour
         {
             FeelFx.instance?.ShakeCamera(0.18f);
         }
+    }
+
+    protected override void Start() => _fullFont = _valueTxt?.FontSize ?? 0f;
+
+    // The board's text shrinks to stay on the board as the value's text grows ("114.00K").
+    protected override void LateUpdate()
+    {
+        if (_valueTxt is null || _valueTxt.Chars.Length == _fittedLength)
+        {
+            return;
+        }
+
+        _fittedLength = _valueTxt.Chars.Length;
+        _valueTxt.FontSize = MathF.Min(_fullFont, _textRoom / (MathF.Max(1, _fittedLength) * GlyphShare));
     }
 
     protected override void Update()

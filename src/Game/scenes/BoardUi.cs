@@ -20,7 +20,7 @@ internal static class BoardUi
         Ui.Text(Ui.Element("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(420f, 80f)), "BUY", 64f, Color.White);
         var coin = Ui.Image(Ui.Element("Coin Icon", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-110f, 18f), new Vector2(70f, 70f)), Ui.Gold, UIShape.Coin);
         coin.RaycastTarget = false;
-        var price = Ui.Text(Ui.Element("Price Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(36f, 12f), new Vector2(260f, 84f)), "$5", 68f, Ui.Gold);
+        var price = Ui.Text(Ui.Element("Price Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(66f, 12f), new Vector2(268f, 84f)), "$5", 68f, Ui.Gold);
 
         var view = rect.GameObject.AddComponent(new PurchaseButton
         {

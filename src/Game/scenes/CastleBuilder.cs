@@ -89,7 +89,7 @@ internal static class CastleBuilder
         var popPoint = new GameObject(castle.Runtime, "Damage Pops", board);
         // In front of the gate, below the board: clear of the top strip of the screen.
         popPoint.Transform.LocalPosition = new Vector3(0f, -2.6f, -2.5f);
-        return castle.AddComponent(new CastleFeel { _fill = fill.Transform, _popPoint = popPoint.Transform, _barWidth = BarWidth });
+        return castle.AddComponent(new CastleFeel { _fill = fill.Transform, _popPoint = popPoint.Transform, _barWidth = BarWidth, _valueTxt = text, _textRoom = 2.9f });
     }
 
     private static void BuildSteering(GameObject site, LevelLayout layout, Transform target)

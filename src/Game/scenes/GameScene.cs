@@ -66,7 +66,11 @@ internal static class GameScene
     private static (UIText Level, UIText Coins) BuildTopStrip(Canvas hud)
     {
         var strip = Ui.Element("Top Strip", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1040f, 130f));
-        var level = Ui.Text(Ui.Element("Level Text", strip.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 120f)), "LEVEL 1", 80f, Color.White);
+        // The level sits in a pill at the left and the coins at the right, leaving the middle of the strip, where the
+        // castle stands, clear.
+        var levelBox = Ui.Element("Level Pill", strip.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 96f));
+        Ui.Image(levelBox, Ui.Ink.WithAlpha(0.45f), UIShape.RoundedRectangle, 48f).RaycastTarget = false;
+        var level = Ui.Text(Ui.Element("Level Text", levelBox.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 90f)), "LEVEL 1", 60f, Color.White);
 
         var coinBox = Ui.Element("Coins", strip.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 96f));
         Ui.Image(coinBox, Ui.Ink.WithAlpha(0.45f), UIShape.RoundedRectangle, 48f).RaycastTarget = false;

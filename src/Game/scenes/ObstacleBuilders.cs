@@ -37,7 +37,8 @@ internal static class ObstacleBuilders
         var upper = new GameObject(level.Runtime, "Upper Tower", tower.Transform);
         upper.Transform.LocalPosition = new Vector3(0f, piece.MaxY, 0f);
         ObstacleModels.BuildTowerTop(upper.Transform, diameter, piece.MaxY);
-        var label = ArtParts.Label(upper.Transform, "Value", new Vector3(0f, 2f, 0f), piece.RotationY, 1.3f, Color.White);
+        // Low on the tower's front, not over its roof, where it would stand in the signs of the gates behind it.
+        var label = ArtParts.Label(tower.Transform, "Value", new Vector3(0f, TowerBaseHeight + 0.9f, -diameter * 0.8f), piece.RotationY, 1.3f, Color.White);
         GateModels.AddPlate(label, CountChars, ArtParts.Solid("tower roof", TrackColors.Roof));
         FurniturePlace.Trigger(tower, diameter, piece.MaxY + 1f, diameter);
         tower.AddComponent(new Tower
