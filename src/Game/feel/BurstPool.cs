@@ -44,13 +44,4 @@ public sealed class BurstPool
         _effects[_next].Play(at);
         _next = (_next + 1) % _effects.Length;
     }
-
-    /// <summary>Stops every copy.</summary>
-    public void Stop()
-    {
-        foreach (var effect in _effects)
-        {
-            effect.Stop();
-        }
-    }
 }

@@ -12,9 +12,6 @@ public sealed class CameraShake : Behaviour
     private float _left;
     private float _strength;
 
-    /// <summary>True while a shake plays.</summary>
-    public bool IsShaking => _left > 0f;
-
     /// <summary>Starts a shake of a strength in world units; a weaker one during a stronger one does not cut it short.</summary>
     public void Shake(float strength)
     {

@@ -27,9 +27,6 @@ public sealed class CoinFly : Behaviour
     /// <summary>Coins in the air now.</summary>
     public int ActiveCount { get; private set; }
 
-    /// <summary>True while the counter pulses.</summary>
-    public bool IsPulsing => _pulse > 0f;
-
     /// <summary>Makes the flying coins under this element; called once, when the scene is built.</summary>
     public void Build(int capacity)
     {

@@ -96,9 +96,6 @@ public sealed class FeelFx : Behaviour
     /// <summary>Coins paid on the track since the level started.</summary>
     public BigDouble EarnedThisLevel { get; private set; } = BigDouble.Zero;
 
-    /// <summary>Coins in flight to the counter.</summary>
-    public CoinFly? Coins => _coins;
-
     /// <summary>A runner paid coins at a world point: counted for the victory panel and flown to the counter.</summary>
     public void CoinsEarned(Vector3 at, int value)
     {
@@ -122,7 +119,7 @@ public sealed class FeelFx : Behaviour
     {
         Merges++;
         item.GetComponent<ItemBounce>()?.Pop();
-        _flash!.Play(cellPoint + new Vector3(0f, 0.8f, 0f));
+        MergeFlash(cellPoint + new Vector3(0f, 0.8f, 0f));
         Span<char> text = stackalloc char[24];
         "LV ".AsSpan().CopyTo(text);
         var level = (item._dragableInfo_so?._index ?? 0) + 1;

@@ -62,18 +62,6 @@ public sealed class PopTexts : Behaviour
         label.GameObject.SetActive(true);
     }
 
-    /// <summary>Hides every pop at once, as a new level starts.</summary>
-    public void Clear()
-    {
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            if (_slots[i].Alive)
-            {
-                End(i);
-            }
-        }
-    }
-
     protected override void Update()
     {
         var dt = Time.DeltaTime;

@@ -15,9 +15,6 @@ public sealed class TapLabel : Behaviour
     private float _boosted;
     private float _age;
 
-    /// <summary>True once the label has faded out.</summary>
-    public bool IsLearned => _boosted >= LearnedAfter + FadeTime;
-
     protected override void Update()
     {
         var dt = Time.DeltaTime;

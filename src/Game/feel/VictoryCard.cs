@@ -19,9 +19,6 @@ public sealed class VictoryCard : Behaviour
     private BigDouble _earned = BigDouble.Zero;
     private float _age;
 
-    /// <summary>True while the card or its count is still moving.</summary>
-    public bool IsPlaying => _age < CountTime;
-
     protected override void OnEnable()
     {
         _age = 0f;

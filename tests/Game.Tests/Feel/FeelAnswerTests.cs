@@ -85,6 +85,69 @@ public sealed class FeelAnswerTests
         Assert.Equal((full - 400) / full, bar.BarShare, 3);
     }
 
+    [Fact]
+    public void VictoryPanel_CountsUpTheLevelsCoins_AndNamesTheNextLevel_AndTheCountStartsOverAfterIt()
+    {
+        using var world = new GameWorld();
+        world.StartGameScene();
+        var feel = world.Find<FeelFx>();
+        feel.CoinsEarned(Vector3.Zero, 1234);
+
+        world.Find<UIManager>().OnGameFinish(true);
+        world.Host.Step();
+        var earned = world.FindObject("Earned").GetComponent<UIText>()!;
+        Assert.NotEqual("+$1.23K", earned.Text);
+        world.Host.RunFor(1.2f);
+
+        Assert.Equal("+$1.23K", earned.Text);
+        Assert.Equal("NEXT: LEVEL 2", world.FindObject("Next Level").GetComponent<UIText>()!.Text);
+        Managers.instance!.Init();
+        Assert.Equal(BigDouble.Zero, feel.EarnedThisLevel);
+    }
+
+    [Fact]
+    public void TapTag_FadesForGood_OnceTheClockHasBeenTappedUpForAWhile()
+    {
+        using var game = BoardWorld.Start();
+        var tag = game.World.FindObject("Tap Tag").GetComponent<CanvasGroup>()!;
+        var track = game.OnScreen(new Vector3(0f, 0f, 6f));
+        game.Run(0.5f);
+        Assert.Equal(1f, tag.Alpha);
+
+        for (var i = 0; i < 100; i++)
+        {
+            game.Input.Tap(track);
+            game.World.Host.Step(4);
+        }
+
+        Assert.Equal(0f, tag.Alpha);
+        game.Run(3f);
+        Assert.Equal(0f, tag.Alpha);
+    }
+
+    [Fact]
+    public void Bin_IsGreyUntilADrag_AndRedWithTheHeldItemOverIt()
+    {
+        using var game = BoardWorld.Start();
+        game.Place(0, 0);
+        var bin = game.World.FindObject("Trash Bin").GetComponent<UIImage>()!;
+        game.World.Host.Step();
+        var idle = bin.Color;
+
+        game.Press(game.OnScreen(0));
+        game.MoveTo(game.OnScreen(1));
+        var held = bin.Color;
+        game.MoveTo(game.CentreOf("Trash Bin"));
+        var over = bin.Color;
+        game.Release();
+
+        Assert.NotEqual(idle, held);
+        Assert.NotEqual(held, over);
+        Assert.True(over.R > over.G * 2f, $"the bin is red under a held item: {over}");
+        Assert.True(MathF.Abs(idle.R - idle.B) < 0.15f, $"the bin is grey at rest: {idle}");
+        Assert.Equal(idle, bin.Color);
+    }
+
     // The texts on screen now.
     private static List<string> Texts(GameWorld world)
     {
