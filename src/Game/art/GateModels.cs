@@ -15,6 +15,12 @@ internal static class GateModels
 
     private static readonly Color SignPlate = Color.FromHex("#1D2440");
 
+    /// <summary>The outline of every sign's text; texts alike in outline draw together.</summary>
+    public const float SignOutline = 0.6f;
+
+    /// <summary>The dark material of every sign plate and tab, shared so they all draw together.</summary>
+    public static Material Plate => ArtParts.Solid("sign plate", SignPlate);
+
     private static readonly Lazy<Mesh> _orb = new(() => Meshes.CreateSphere(0.5f, 12, 8));
 
     /// <summary>Builds the panel, posts and sign of a gate of a width under its object; the sign's label, sized for a text of so many characters, is returned to be written.</summary>
@@ -55,9 +61,9 @@ internal static class GateModels
     private static void AddPlate(WorldText label, float width, float height, Material frame)
     {
         var sign = label.Transform;
-        ArtParts.Part(sign, "Plate", new Vector3(0f, 0f, 0.12f), new Vector3(width, height, 0.1f), Meshes.Box, ArtParts.Solid("sign plate", SignPlate));
+        ArtParts.Part(sign, "Plate", new Vector3(0f, 0f, 0.12f), new Vector3(width, height, 0.1f), Meshes.Box, Plate);
         ArtParts.Part(sign, "Plate Frame", new Vector3(0f, 0f, 0.16f), new Vector3(width + 0.22f, height + 0.22f, 0.08f), Meshes.Box, frame);
-        label.OutlineWidth = 0.6f;
+        label.OutlineWidth = SignOutline;
     }
 
     /// <summary>A little runner figure beside a spawner's label, so a spawner reads as "more runners" at a glance.</summary>

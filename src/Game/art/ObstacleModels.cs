@@ -61,22 +61,23 @@ internal static class ObstacleModels
         ArtParts.Part(shape, "Plinth", new Vector3(0f, 0.15f, 0f), new Vector3(diameter * 1.35f, 0.15f, diameter * 1.35f), Meshes.Cylinder, dark);
         ArtParts.Part(shape, "Pillar", new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height / 2f, diameter), Meshes.Cylinder, stone);
         ArtParts.Part(shape, "Band", new Vector3(0f, height * 0.55f, 0f), new Vector3(diameter * 1.06f, 0.18f, diameter * 1.06f), Meshes.Cylinder, ArtParts.Solid("shape", TrackColors.Obstacle));
-        ArtParts.Part(shape, "Capital", new Vector3(0f, height, 0f), new Vector3(diameter * 1.3f, 0.2f, diameter * 1.3f), Meshes.Box, dark);
+        ArtParts.Part(shape, "Capital", new Vector3(0f, height, 0f), new Vector3(diameter * 1.3f, 0.2f, diameter * 1.3f), Meshes.Cylinder, dark);
         shape.GameObject.AddComponent(new BlobShadow { Radius = diameter * 0.9f, Opacity = 0.35f });
     }
 
     /// <summary>A bumper block standing on one edge toward the runners, striped like a road barrier, so it reads as "glance off here".</summary>
     public static void BuildWedge(Transform shape, Vector3 size)
     {
-        var stripe = ArtParts.Solid("shape stripe", Color.FromHex("#2B2D42"));
-        ArtParts.Part(shape, "Plinth", new Vector3(0f, 0.1f, 0f), new Vector3(size.X * 1.15f, 0.2f, size.Z * 1.15f), Meshes.Box, ArtParts.Solid("tower base", TrackColors.StoneDark));
+        // Materials the gates and signs already draw with, so a wedge adds no draw of its own.
+        var stripe = GateModels.Plate;
+        ArtParts.Part(shape, "Plinth", new Vector3(0f, 0.1f, 0f), new Vector3(size.X * 1.15f, 0.2f, size.Z * 1.15f), Meshes.Box, stripe);
         ArtParts.Part(shape, "Wedge", new Vector3(0f, size.Y / 2f, 0f), size, Meshes.Box, ArtParts.Solid("shape", TrackColors.Obstacle));
         foreach (var y in new[] { 0.35f, 0.65f })
         {
             ArtParts.Part(shape, "Stripe", new Vector3(0f, size.Y * y, 0f), new Vector3(size.X * 1.02f, size.Y * 0.1f, size.Z * 1.02f), Meshes.Box, stripe);
         }
 
-        ArtParts.Part(shape, "Top", new Vector3(0f, size.Y + 0.06f, 0f), new Vector3(size.X * 0.8f, 0.12f, size.Z * 0.8f), Meshes.Box, ArtParts.Solid("shape cap", TrackColors.Post));
+        ArtParts.Part(shape, "Top", new Vector3(0f, size.Y + 0.06f, 0f), new Vector3(size.X * 0.8f, 0.12f, size.Z * 0.8f), Meshes.Box, ArtParts.Solid("gate post", TrackColors.Post));
         shape.GameObject.AddComponent(new BlobShadow { Radius = MathF.Max(size.X, size.Z) * 0.85f, Opacity = 0.35f });
     }
 

@@ -31,8 +31,7 @@ public sealed class PopTexts : Behaviour
             var node = new GameObject(Runtime, "Pop", Transform);
             node.Transform.LocalRotation = _facing;
             var text = node.AddComponent<WorldText>();
-            text.OutlineWidth = 1f;
-            text.OutlineColor = Ui.Ink;
+            text.OutlineWidth = GateModels.SignOutline;
             node.SetActive(false);
             _texts[i] = text;
         }

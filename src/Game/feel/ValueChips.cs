@@ -68,11 +68,10 @@ public sealed class ValueChips : Behaviour
             node.Transform.LocalRotation = _facing;
             var chip = node.AddComponent<WorldText>();
             chip.FontSize = ChipSize;
-            chip.OutlineColor = Ui.Ink;
-            chip.OutlineWidth = 1f;
+            chip.OutlineWidth = GateModels.SignOutline;
 
             // A dark tab behind the digits keeps them legible over track, crowd and grass alike.
-            var plate = ArtParts.Part(node.Transform, "Chip Plate", new Vector3(0f, 0f, 0.06f), new Vector3(ChipSize, ChipSize, 0.04f), Meshes.Box, ArtParts.Solid("chip plate", Ui.Ink));
+            var plate = ArtParts.Part(node.Transform, "Chip Plate", new Vector3(0f, 0f, 0.06f), new Vector3(ChipSize, ChipSize, 0.04f), Meshes.Box, GateModels.Plate);
             _plates[i] = plate.Transform;
             node.SetActive(false);
             _chips[i] = chip;

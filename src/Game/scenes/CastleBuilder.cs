@@ -32,7 +32,7 @@ internal static class CastleBuilder
     private static readonly Color[] _confettiColours = [.. new[] { "#FFC93C", "#2F80FF", "#FF3D6E", "#3CC46B", "#FFFFFF", "#A855F7" }.Select(Color.FromHex)];
     private static readonly Vector3 _target = new(0f, 0.5f, 0f);
     private const float BarWidth = 3.9f;
-    private static readonly Material _health = Materials.Of("castle/health", Color.FromHex("#4CD964"));
+    private static readonly Material _health = ArtParts.Solid("gate spawner", TrackColors.Spawner);
     private static readonly Material _volume = Translucent(Materials.Of("castle/trigger volume", new Color(0.3f, 0.8f, 1f, 0.25f)));
 
     public static void Build(GameObject level, Furniture piece, LevelLayout layout, GameContext context)
@@ -84,7 +84,7 @@ internal static class CastleBuilder
     private static CastleFeel HealthBar(GameObject castle, WorldText text)
     {
         var board = text.Transform.Parent!.Parent!;
-        ArtParts.Part(board, "Health Back", new Vector3(0f, -1.05f, 0f), new Vector3(BarWidth + 0.16f, 0.42f, 0.12f), Meshes.Box, CastleMaterials.WoodDark);
+        ArtParts.Part(board, "Health Back", new Vector3(0f, -1.05f, 0f), new Vector3(BarWidth + 0.16f, 0.42f, 0.12f), Meshes.Box, GateModels.Plate);
         var fill = ArtParts.Part(board, "Health Fill", new Vector3(0f, -1.05f, -0.05f), new Vector3(BarWidth, 0.28f, 0.1f), Meshes.Box, _health);
         var popPoint = new GameObject(castle.Runtime, "Damage Pops", board);
         // In front of the gate, below the board: clear of the top strip of the screen.

@@ -24,7 +24,7 @@ internal static class ObstacleBuilders
         var triggerObject = new GameObject(level.Runtime, "Balloon Trigger", root.Transform) { Layer = GameLayers.Track };
         var trigger = FurniturePlace.Trigger(triggerObject, width, BalloonHeight, BalloonDepth);
         var label = ArtParts.Label(triggerObject.Transform, "Count", new Vector3(0f, BalloonHeight + 0.7f, 0f), piece.RotationY, 1.3f, Color.White);
-        GateModels.AddPlate(label, CountChars, ArtParts.Solid("balloon frame", TrackColors.Balloons[0]));
+        GateModels.AddPlate(label, CountChars, ArtParts.Solid("gate gain", TrackColors.Gain));
         triggerObject.AddComponent(new BallonPopTrigger { _textMesh = label, _coll = trigger });
         root.AddComponent(new BallonPoperParent { _multiplicand = piece.Multiplicand });
     }
@@ -39,7 +39,7 @@ internal static class ObstacleBuilders
         ObstacleModels.BuildTowerTop(upper.Transform, diameter, piece.MaxY);
         // Low on the tower's front, not over its roof, where it would stand in the signs of the gates behind it.
         var label = ArtParts.Label(tower.Transform, "Value", new Vector3(0f, TowerBaseHeight + 0.9f, -diameter * 0.8f), piece.RotationY, 1.3f, Color.White);
-        GateModels.AddPlate(label, CountChars, ArtParts.Solid("tower roof", TrackColors.Roof));
+        GateModels.AddPlate(label, CountChars, ArtParts.Solid("gate loss", TrackColors.Loss));
         FurniturePlace.Trigger(tower, diameter, piece.MaxY + 1f, diameter);
         tower.AddComponent(new Tower
         {
