@@ -11,6 +11,7 @@ public sealed class VictoryCard : Behaviour
 {
     private const float ScaleTime = 0.35f;
     private const float CountTime = 1f;
+    private const float StartScale = 0.85f;
 
     internal RectTransform? _card;
     internal UIText? _earnedTxt;
@@ -57,7 +58,8 @@ public sealed class VictoryCard : Behaviour
     private void Show()
     {
         var s = MathF.Min(1f, _age / ScaleTime);
-        _card?.Scale = new Vector2(BackOut(s));
+        // From 85 %, not from nothing: the continue control stays under the finger through the swell.
+        _card?.Scale = new Vector2(StartScale + ((1f - StartScale) * BackOut(s)));
         if (_earnedTxt is null)
         {
             return;

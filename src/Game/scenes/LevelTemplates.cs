@@ -6,8 +6,8 @@ namespace VELTRIX;
 /// <summary>Turns the layout files into level templates at "Levels/Level_n Variant": the track, its scenery and its furniture.</summary>
 internal static class LevelTemplates
 {
-    // The top of every sky leans toward a deep blue, so the sky reads as sky above any palette's horizon.
-    private static readonly Color SkyTop = Color.FromHex("#3E7CC9");
+    // The top of every sky is a deeper shade of its horizon, a little bluer, so the sky reads as sky above any palette.
+    private static readonly Vector3 SkyTopShade = new(0.72f, 0.78f, 0.95f);
 
     /// <summary>Builds one piece of furniture under the level root.</summary>
     internal delegate void FurnitureBuilder(GameObject level, Furniture piece, LevelLayout layout, GameContext context);
@@ -48,7 +48,8 @@ internal static class LevelTemplates
         // The sky is the level's too, so each layout reads as a place of its own.
         if (context.Runtime.MainCamera is Camera camera)
         {
-            camera.Background = Color.Lerp(palette.Sky, SkyTop, 0.35f);
+            var sky = palette.Sky;
+            camera.Background = new Color(sky.R * SkyTopShade.X, sky.G * SkyTopShade.Y, sky.B * SkyTopShade.Z);
         }
 
         // Fog of the sky's colour from a little beyond the castle, seen from the farthest play view.
