@@ -34,7 +34,7 @@ internal static class ObstacleModels
         }
 
         ArtParts.Part(parent, "Weight", new Vector3(0f, 0.1f, 0f), new Vector3(width, 0.2f, 0.35f), Meshes.Box, ArtParts.Solid("balloon weight", TrackColors.StoneDark));
-        parent.GameObject.AddComponent(new BlobShadow { Radius = MathF.Min(width * 0.45f, 2.2f), Opacity = 0.25f });
+        parent.GameObject.AddComponent(new BlobShadow { Radius = MathF.Min(width * 0.3f, 1.5f), Opacity = 0.16f });
     }
 
     /// <summary>A stone tower's fixed base, a short wide drum.</summary>
