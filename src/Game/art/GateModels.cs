@@ -9,6 +9,9 @@ internal static class GateModels
     public const float Height = 2.2f;
 
     private const float LabelSize = 1.7f;
+    private const float NearSignZ = 30f;
+    private const float FarSignGrowth = 80f;
+    private const float MaxSignGrowth = 1.3f;
 
     // A bold glyph's advance as a share of the line height, for sizing a sign before its text is drawn.
     private const float GlyphWidth = 0.68f;
@@ -46,7 +49,9 @@ internal static class GateModels
     private static WorldText Sign(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
     {
         var chars = Math.Max(2, labelChars);
-        var size = MathF.Min(LabelSize, (width - 1f) / (chars * GlyphWidth));
+        // Far down the track a sign grows, as far as its gate's width allows, so it reads as well as a near one.
+        var reach = Math.Clamp(1f + ((gate.Position.Z - NearSignZ) / FarSignGrowth), 1f, MaxSignGrowth);
+        var size = MathF.Min(LabelSize * reach, (width - 1f) / (chars * GlyphWidth));
         var plateWidth = (chars * GlyphWidth * size) + 0.5f;
         var plateHeight = size * 1.05f;
         var label = ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, size, Color.White);
