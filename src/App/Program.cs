@@ -20,24 +20,46 @@ internal static class Program
             return 2;
         }
 
+        if (arguments.ReplayPath is not null)
+        {
+            return ReplayCommand.Run(arguments);
+        }
+
         Runtime runtime;
+        InputRecorder? recorder = null;
         try
         {
+            var dataPath = DataFolder.Resolve(arguments.DataDir);
+            var seed = arguments.Seed ?? (arguments.AutoplayLevels is null ? Environment.TickCount : 1);
+
+            // The runtime reads the data folder as it is made: what the play starts from is taken first.
+            if (arguments.RecordPath is string recordPath)
+            {
+                recorder = StartRecording(recordPath, PlayRecording.Header(dataPath, seed, GameVersion.Text, GameAssets.DefaultRoot));
+                if (recorder is null)
+                {
+                    return 2;
+                }
+            }
+
             runtime = new Runtime(new RuntimeOptions
             {
-                DataPath = DataFolder.Resolve(arguments.DataDir),
-                Seed = arguments.Seed ?? (arguments.AutoplayLevels is null ? Environment.TickCount : 1),
+                DataPath = dataPath,
+                Seed = seed,
                 RethrowExceptions = arguments.AutoplayLevels is not null,
             });
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
+            recorder?.Dispose();
             Console.Error.WriteLine($"gatecrash: cannot use the data folder: {e.Message}");
             return 3;
         }
 
         using (runtime)
+        using (recorder)
         {
+            runtime.Recorder = recorder;
             runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
             GameContext context;
             try
@@ -50,7 +72,25 @@ internal static class Program
                 return 4;
             }
 
-            return arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels) : Play(runtime, arguments);
+            var code = arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels) : Play(runtime, arguments);
+
+            // The end line goes after the close, which the recording holds as its last pause.
+            runtime.Recorder = null;
+            recorder?.Dispose();
+            return StateReportOutput.Write(arguments.StateReportPath, context) || code != 0 ? code : 1;
+        }
+    }
+
+    private static InputRecorder? StartRecording(string path, RecordingHeader header)
+    {
+        try
+        {
+            return new InputRecorder(path, header);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"gatecrash: cannot write the recording '{path}': {e.Message}");
+            return null;
         }
     }
 

@@ -6,9 +6,11 @@ namespace VELTRIX;
 // The board controller's save and restore.
 public partial class NodeManager
 {
-    private const string BoardFileName = "Node_Data";
+    /// <summary>The board file's name in the save folder.</summary>
+    public const string BoardFileName = "Node_Data";
 
-    public void SaveBoard()
+    /// <summary>Each cell's item as its catalogue index, −1 for an empty cell, in cell order: what the board file keeps.</summary>
+    public int[] CellIndices()
     {
         var indices = new int[_allNodes.Length];
         for (var i = 0; i < _allNodes.Length; i++)
@@ -17,7 +19,12 @@ public partial class NodeManager
             indices[i] = node.IsEmpty() ? -1 : _allDragablesData_SO!.IndexOfDragableInfo(node.GetDragableInfo()!);
         }
 
-        var record = new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
+        return indices;
+    }
+
+    public void SaveBoard()
+    {
+        var record = new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = CellIndices() };
         if (SaveSystem.TrySave(BoardFileName, record, out var stamp))
         {
             Store.SetString(SettingsKeys.BoardStamp, stamp);

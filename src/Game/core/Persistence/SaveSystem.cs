@@ -10,7 +10,11 @@ namespace VELTRIX;
 /// </summary>
 public static class SaveSystem
 {
-    private const string BackupSuffix = ".bak";
+    /// <summary>The save folder's name in the persistent data folder.</summary>
+    public const string FolderName = "Saves";
+
+    /// <summary>The suffix of the previous copy kept beside a save.</summary>
+    public const string BackupSuffix = ".bak";
     private const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";
 
@@ -27,7 +31,7 @@ public static class SaveSystem
 
     /// <summary>The save folder: the persistent data folder followed by "/Saves", fixed at first use.</summary>
     public static string savePath => _savePath ??= (_persistentDataPath
-        ?? throw new InvalidOperationException("SaveSystem.Configure must be given the persistent data folder first.")) + "/Saves";
+        ?? throw new InvalidOperationException("SaveSystem.Configure must be given the persistent data folder first.")) + "/" + FolderName;
 
     /// <summary>Points the save folder at a persistent data folder and gives it a log for unreadable files.</summary>
     public static void Configure(string persistentDataPath, Log? log = null)
