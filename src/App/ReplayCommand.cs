@@ -101,12 +101,20 @@ internal static class ReplayCommand
             return 4;
         }
 
-        runtime.Scenes.LoadScene(GameSetup.BootScene);
-        var frames = arguments.Window ? InWindow(runtime, recording) : Headless(runtime, recording);
-        Console.Error.WriteLine(frames == recording.FrameCount
-            ? $"gatecrash: replayed {frames} frames"
-            : $"gatecrash: replayed {frames} of the recording's {recording.FrameCount} frames: the window was closed");
-        return StateReportOutput.Write(arguments.StateReportPath, context) ? 0 : 1;
+        try
+        {
+            runtime.Scenes.LoadScene(GameSetup.BootScene);
+            var frames = arguments.Window ? InWindow(runtime, recording) : Headless(runtime, recording);
+            Console.Error.WriteLine(frames == recording.FrameCount
+                ? $"gatecrash: replayed {frames} frames"
+                : $"gatecrash: replayed {frames} of the recording's {recording.FrameCount} frames: the window was closed");
+            return StateReportOutput.Write(arguments.StateReportPath, context) ? 0 : 1;
+        }
+        finally
+        {
+            // The game's statics outlive a runtime: its objects are ended, so a later world in this process starts clean.
+            runtime.Shutdown();
+        }
     }
 
     private static int Headless(Runtime runtime, Recording recording)
