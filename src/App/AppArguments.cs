@@ -138,7 +138,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
 
         if ((shots is not null || soak) && autoplay is null)
         {
-            throw new ArgumentException("--window, --shots and --soak go with --autoplay");
+            throw new ArgumentException("--shots and --soak go with --autoplay");
         }
 
         if (window && autoplay is null && replay is null)

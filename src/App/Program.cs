@@ -77,7 +77,8 @@ internal static class Program
             // The end line goes after the close, which the recording holds as its last pause.
             runtime.Recorder = null;
             recorder?.Dispose();
-            return StateReportOutput.Write(arguments.StateReportPath, context) || code != 0 ? code : 1;
+            var reported = StateReportOutput.Write(arguments.StateReportPath, context);
+            return code == 0 && !reported ? 1 : code;
         }
     }
 
