@@ -20,7 +20,7 @@ public sealed class AppArgumentsTests
     [InlineData("needs a number of levels above 0", "--autoplay", "0")]
     [InlineData("needs a number of levels above 0", "--autoplay", "ten")]
     [InlineData("needs a value", "--autoplay")]
-    [InlineData("go with --autoplay", "--window")]
+    [InlineData("goes with --autoplay or --replay", "--window")]
     [InlineData("go with --autoplay", "--shots", "pics")]
     [InlineData("go with --autoplay", "--soak")]
     [InlineData("needs --window", "--autoplay", "2", "--shots", "pics")]

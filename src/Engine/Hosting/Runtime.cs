@@ -68,6 +68,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The frame's input.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>When set, hears every frame's delta and input and every pause and resume, as the runtime takes them in.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>The size of the game's view.</summary>
     public Screen Screen { get; } = new();
 
@@ -140,6 +143,7 @@ public sealed class Runtime : IDisposable
 
         // 2. Input poll.
         Input.Poll();
+        Recorder?.Frame(dt, Input.Raw, Screen);
 
         // 3. UI events.
         UI.Process();
@@ -221,6 +225,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Tells every behaviour that the application went to the background (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
+        Recorder?.Paused(paused);
         Application.IsPaused = paused;
         Lifecycle.SendPause(paused);
 

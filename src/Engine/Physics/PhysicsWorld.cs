@@ -100,6 +100,16 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether the last physics step ran on worker threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
 
+    /// <summary>Adds the Rigidbodies in the world to the list, in the order they joined.</summary>
+    public void GetRigidbodies(List<Rigidbody> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var body in _registry.Bodies)
+        {
+            results.Add(body);
+        }
+    }
+
     /// <summary>Rigidbodies in the world right now.</summary>
     public int RigidbodyCount => _registry.Bodies.Count;
 

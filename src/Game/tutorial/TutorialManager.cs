@@ -151,11 +151,11 @@ public sealed class TutorialManager : Behaviour
 
     public bool IsTutorialOver() => _tutorialsPlayed >= _totalNosToPlayTutorial;
 
-    public void SaveTutorialData()
-    {
-        var record = string.Join('-', Flag(_isBuyHintOn), Flag(_isSpeedHintOn), Flag(_isMergeHintOn), _tutorialsPlayed.ToString(CultureInfo.InvariantCulture));
-        Store.SetString(SettingsKeys.TutorialData, record);
-    }
+    public void SaveTutorialData() => Store.SetString(SettingsKeys.TutorialData, Record());
+
+    /// <summary>The tutorial's progress as it is stored: the buy, speed and merge hints' flags and the cycles played.</summary>
+    public string Record()
+        => string.Join('-', Flag(_isBuyHintOn), Flag(_isSpeedHintOn), Flag(_isMergeHintOn), _tutorialsPlayed.ToString(CultureInfo.InvariantCulture));
 
     private static string Flag(bool on) => on ? "1" : "0";
 
