@@ -1,18 +1,21 @@
 using System.Globalization;
+using VELTRIX;
 
 namespace Gatecrash.App;
 
 /// <summary>The command line: where progress is kept, the random seed, and the capture options used to look at the game.</summary>
-internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool StartupReport = false, bool MemoryReport = false, bool Soak = false)
+internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool StartupReport = false, bool MemoryReport = false, bool Soak = false, AutoplayPace Pace = AutoplayPace.Fast)
 {
     public const string Usage = """
         usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS] [--startup-report]
-               gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]] [--memory-report]
+               gatecrash --autoplay LEVELS [--pace fast|human|still] [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]] [--memory-report]
           --data-dir DIR        keep progress in DIR (default: the per-user data folder, or GATECRASH_DATA_DIR)
           --seed N              seed of the game's random generator
           --screenshot FILE     with --exit-after: save the frame shown when the time runs out as a PNG
           --exit-after SECONDS  close the window after this many seconds of play, saving as on a normal close
           --autoplay LEVELS     play that many levels with a simple fair player and print a table of how it went
+          --pace PACE           with --autoplay: fast (acts at once, taps about 15 times a second), human (reacts
+                                after 0.4 to 0.8 s, taps 3 times a second in bursts) or still (human, never taps)
           --soak                with --autoplay: measure the heap after each level and fail on a leak
           --window              with --autoplay: play in a window to watch, not headless
           --shots DIR           with --window: save volley.png, finale.png and victory.png of the last level in DIR
@@ -34,6 +37,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
         string? shots = null;
         var startupReport = false;
         var memoryReport = false;
+        AutoplayPace? pace = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -60,6 +64,11 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
                         ? n
                         : throw new ArgumentException($"{arg} needs a number of levels above 0");
                     break;
+                case "--pace":
+                    pace = Enum.TryParse<AutoplayPace>(Value(args, ref i, arg), ignoreCase: true, out var p) && Enum.IsDefined(p) && !int.TryParse(args[i], out _)
+                        ? p
+                        : throw new ArgumentException($"{arg} needs fast, human or still");
+                    break;
                 case "--window":
                     window = true;
                     break;
@@ -85,9 +94,9 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--screenshot needs --exit-after, which says when to take it");
         }
 
-        if ((window || shots is not null || soak) && autoplay is null)
+        if ((window || shots is not null || soak || pace is not null) && autoplay is null)
         {
-            throw new ArgumentException("--window, --shots and --soak go with --autoplay");
+            throw new ArgumentException("--window, --shots, --soak and --pace go with --autoplay");
         }
 
         if (shots is not null && !window)
@@ -105,7 +114,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--memory-report goes with --autoplay");
         }
 
-        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots, startupReport, memoryReport, soak);
+        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots, startupReport, memoryReport, soak, pace ?? AutoplayPace.Fast);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name)

@@ -55,7 +55,7 @@ internal static class AutoplayCommand
                 host.Step();
                 return true;
             })
-            { MeasureHeap = arguments.Soak, StartUpOver = startUpOver }.Play(levels, Print);
+            { MeasureHeap = arguments.Soak, StartUpOver = startUpOver, Pace = arguments.Pace }.Play(levels, Print);
         }
         finally
         {
@@ -68,7 +68,7 @@ internal static class AutoplayCommand
     {
         using var host = new DesktopHost(context.Runtime);
         host.Open();
-        var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak, StartUpOver = startUpOver };
+        var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak, StartUpOver = startUpOver, Pace = arguments.Pace };
         if (arguments.ShotsDir is string dir)
         {
             Directory.CreateDirectory(dir);

@@ -7,7 +7,7 @@ namespace VELTRIX;
 /// Plays the real game through the pointer as a simple, fair player would: follows the tutorial's hands, buys whenever
 /// it can afford to, merges an equal pair when there is one, and taps the track a few times a second while it waits.
 /// </summary>
-public sealed class AutoPlayer(Runtime runtime, ScriptedInput input)
+public sealed class AutoPlayer(Runtime runtime, ScriptedInput input) : IAutoplayPlayer
 {
     private const int TapFrames = 4;
     private const int TapsPerWait = 3;
@@ -38,8 +38,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput input)
         var nodes = board._allNodes;
         if (tutorial._isMergeHintOn && HintedPair(nodes, tutorial) is (Node hintFrom, Node hintTo))
         {
-            Merges++;
-            foreach (var frames in Drag(hintFrom, hintTo))
+            foreach (var frames in Merge(hintFrom, hintTo))
             {
                 yield return frames;
             }
@@ -50,16 +49,14 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput input)
         var hinting = tutorial._isMergeHintOn || tutorial._isSpeedHintOn;
         if (!hinting && board._priceInfo_SO is PriceInfo_SO price && CoinManager.coins >= price.CurrentPrice && nodes.Any(n => n.IsEmpty()))
         {
-            Purchases++;
-            input.Tap(Centre("Buy Button"));
+            PressBuy();
             yield return TapFrames;
             yield break;
         }
 
         if (!hinting && FindPair(nodes) is (Node from, Node to))
         {
-            Merges++;
-            foreach (var frames in Drag(from, to))
+            foreach (var frames in Merge(from, to))
             {
                 yield return frames;
             }
@@ -69,8 +66,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput input)
 
         for (var i = 0; i < TapsPerWait; i++)
         {
-            Taps++;
-            input.Tap(OnScreen(_trackPoint));
+            TapTrack();
             yield return TapFrames;
         }
     }
@@ -83,7 +79,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput input)
     }
 
     // The hand shows which merge is asked for: into cell 1 in the first cycle, cell 2 in the second.
-    private static (Node, Node)? HintedPair(Node[] nodes, TutorialManager tutorial)
+    internal static (Node, Node)? HintedPair(Node[] nodes, TutorialManager tutorial)
     {
         var target = tutorial._tutorialsPlayed == 0 ? 1 : 2;
         var source = Array.FindIndex(nodes, n => n != nodes[target] && !n.IsEmpty() && !nodes[target].IsEmpty() && n.HasSameDragable(nodes[target]));
@@ -106,8 +102,10 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput input)
         return null;
     }
 
-    private IEnumerable<int> Drag(Node from, Node to)
+    /// <summary>Drags one item onto an equal one.</summary>
+    internal IEnumerable<int> Merge(Node from, Node to)
     {
+        Merges++;
         var start = OnScreen(from.DragablePoint.Position + _grip);
         var end = OnScreen(to.DragablePoint.Position + _grip);
         input.Press(start);
@@ -121,6 +119,20 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput input)
         yield return 4;
         input.Release();
         yield return SettleFrames;
+    }
+
+    /// <summary>Taps the track once, where the fire clock listens.</summary>
+    internal void TapTrack()
+    {
+        Taps++;
+        input.Tap(OnScreen(_trackPoint));
+    }
+
+    /// <summary>Presses the buy button once.</summary>
+    internal void PressBuy()
+    {
+        Purchases++;
+        input.Tap(Centre("Buy Button"));
     }
 
     private Vector2 Centre(string element)
