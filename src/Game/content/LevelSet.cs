@@ -1,7 +1,7 @@
 namespace VELTRIX;
 
-/// <summary>The checked layouts, and how much each pass through them after the first adds to their multipliers.</summary>
-public sealed record LevelSet(IReadOnlyList<LevelLayout> Layouts, float PassStep)
+/// <summary>The checked layouts, how much each pass through them after the first adds to their multipliers, and whether that step is counted in levels.</summary>
+public sealed record LevelSet(IReadOnlyList<LevelLayout> Layouts, float PassStep, bool GrowByLevel = false)
 {
     // Far beyond any reachable level, and still small enough that the castle's 1000 times it stays a finite float.
     private const float Ceiling = 1e30f;
@@ -12,4 +12,20 @@ public sealed record LevelSet(IReadOnlyList<LevelLayout> Layouts, float PassStep
     /// </summary>
     public static float PassMultiplier(float layoutMultiplier, float passStep, int pass)
         => (float)Math.Min(layoutMultiplier * (1.0 + (passStep * (double)Math.Max(0, pass))), Ceiling);
+
+    /// <summary>
+    /// The multiplier of layout <paramref name="number"/> (from 1) of <paramref name="layouts"/> on the given pass when
+    /// the step counts levels: layout multiplier × (1 + step × pass × layouts / number). With step 1 a layout first met
+    /// at level n and met again at level n + layouts × pass plays in proportion to the level, so a pass starts no easier
+    /// than the last pass ended, whatever the spread of the layouts' own multipliers.
+    /// </summary>
+    public static float LevelMultiplier(float layoutMultiplier, float passStep, int pass, int number, int layouts)
+        => (float)Math.Min(layoutMultiplier * (1.0 + (passStep * (double)Math.Max(0, pass) * layouts / Math.Max(1, number))), Ceiling);
+
+    /// <summary>The multiplier of a layout on a pass by the set's own rule.</summary>
+    public float Multiplier(LevelLayout layout, int pass)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        return GrowByLevel ? LevelMultiplier(layout.Multiplier, PassStep, pass, layout.Number, Layouts.Count) : PassMultiplier(layout.Multiplier, PassStep, pass);
+    }
 }
