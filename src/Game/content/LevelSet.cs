@@ -14,18 +14,17 @@ public sealed record LevelSet(IReadOnlyList<LevelLayout> Layouts, float PassStep
         => (float)Math.Min(layoutMultiplier * (1.0 + (passStep * (double)Math.Max(0, pass))), Ceiling);
 
     /// <summary>
-    /// The multiplier of layout <paramref name="number"/> (from 1) of <paramref name="layouts"/> on the given pass when
-    /// the step counts levels: layout multiplier × (1 + step × pass × layouts / number). With step 1 a layout first met
-    /// at level n and met again at level n + layouts × pass plays in proportion to the level, so a pass starts no easier
-    /// than the last pass ended, whatever the spread of the layouts' own multipliers.
+    /// The multiplier of a layout on the given pass when the step counts levels: layout multiplier + step × pass × the
+    /// last layout's multiplier. Each pass adds what the whole first pass climbed, so with step 1 a pass starts just
+    /// above where the last one ended and the levels keep rising at the first pass's pace.
     /// </summary>
-    public static float LevelMultiplier(float layoutMultiplier, float passStep, int pass, int number, int layouts)
-        => (float)Math.Min(layoutMultiplier * (1.0 + (passStep * (double)Math.Max(0, pass) * layouts / Math.Max(1, number))), Ceiling);
+    public static float LevelMultiplier(float layoutMultiplier, float passStep, int pass, float lastMultiplier)
+        => (float)Math.Min(layoutMultiplier + (passStep * (double)Math.Max(0, pass) * lastMultiplier), Ceiling);
 
     /// <summary>The multiplier of a layout on a pass by the set's own rule.</summary>
     public float Multiplier(LevelLayout layout, int pass)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        return GrowByLevel ? LevelMultiplier(layout.Multiplier, PassStep, pass, layout.Number, Layouts.Count) : PassMultiplier(layout.Multiplier, PassStep, pass);
+        return GrowByLevel ? LevelMultiplier(layout.Multiplier, PassStep, pass, Layouts[^1].Multiplier) : PassMultiplier(layout.Multiplier, PassStep, pass);
     }
 }

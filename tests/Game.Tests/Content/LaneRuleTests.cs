@@ -64,14 +64,6 @@ public sealed class LaneRuleTests : IDisposable
         Assert.All(content.Layouts, layout => Assert.True(LaneRule.BestArrival(layout, lanes) >= 1, $"{layout.File}: no lane reaches the castle"));
     }
 
-    [Fact]
-    public void Probe()
-    {
-        var set = LevelLayoutReader.ReadAll(Path.Combine(GameAssets.DefaultRoot, "Levels"));
-        var lines = set.Layouts.Select(l => l.File + ": " + string.Join(" ", new[] { -3.6f, -1.2f, 1.2f, 3.6f }.Select(x => LaneRule.Arrival(l, x, 1) + "/" + LaneRule.Arrival(l, x, 3))));
-        File.WriteAllLines("/tmp/economy-lanes.txt", lines);
-    }
-
     private LevelLayout Layout(params string[] pieces)
     {
         var path = Path.Combine(_folder, "layout.json");
