@@ -25,13 +25,12 @@ public sealed class GameContent(LevelSet levels, AudioTuning audio, FireTuning f
         var fire = FireTuning.Read(Path.Combine(assetsRoot, "Tuning", "fire.json"));
         var board = BoardContent.Load(assetsRoot);
 
-        // A lost board restarts with one level-1 shooter; every layout must let its runners reach the castle.
-        var lanes = board.Layout.Grids.SelectMany(g => g).Select(c => c.X).Distinct().ToList();
+        // A lost board restarts with one level-1 shooter; on no layout may its runners all die on the way.
         foreach (var layout in levels.Layouts)
         {
-            if (LaneRule.BestArrival(layout, lanes) < 1)
+            if (LaneRule.FreshBoardProblem(layout, board.Layout, board.Catalogue.Levels) is string problem)
             {
-                throw new ContentException(layout.File, "furniture", $"no board column ({string.Join(", ", lanes)}) lets a level-1 runner reach the castle");
+                throw new ContentException(layout.File, "furniture", problem);
             }
         }
 

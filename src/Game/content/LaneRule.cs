@@ -2,7 +2,8 @@ namespace VELTRIX;
 
 /// <summary>
 /// What a runner fired straight down the track from a board column carries into the castle, worked out from the
-/// layout's furniture: gates change or end it, shapes may trap it, balloons and towers only hold it up until they fall.
+/// layout's furniture: gates change or end it, a wedge may trap it, pillars turn it aside, and balloons and towers only
+/// hold it up until they fall.
 /// </summary>
 public static class LaneRule
 {
@@ -31,8 +32,8 @@ public static class LaneRule
                 case FurnitureKind.Limit:
                     v = v <= piece.Number ? 0 : v;
                     break;
-                case FurnitureKind.Shape:
-                    // A slow crowd piles up against a shape that stands square in its lane.
+                case FurnitureKind.Shape when piece.Shape != "pillar":
+                    // A round pillar turns runners aside; a slow crowd piles up against a wedge's flat face.
                     v = 0;
                     break;
             }
@@ -49,6 +50,27 @@ public static class LaneRule
     /// <summary>The best value a level-1 runner brings to the castle along any of the given lanes.</summary>
     public static int BestArrival(LevelLayout layout, IEnumerable<float> lanes)
         => lanes.Select(x => Arrival(layout, x, 1)).DefaultIfEmpty(0).Max();
+
+    /// <summary>
+    /// What stops a player who lost the board from getting going again on this layout, or null: the new board's shooter
+    /// (level 1, in its column) and the tutorial's first merge (level 2, in the column beside it) must each reach the castle.
+    /// </summary>
+    public static string? FreshBoardProblem(LevelLayout layout, BoardLayout board, IReadOnlyList<ItemLevel> levels)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(levels);
+        var cells = board.Grids.SelectMany(g => g).ToList();
+        var first = cells[board.FirstIndexToSpawn].X;
+        var merged = cells[board.FirstIndexToSpawn - 1].X;
+        if (Arrival(layout, first, levels[0].Value) < 1)
+        {
+            return $"a level-1 runner from the new board's column (x {first}) never reaches the castle";
+        }
+
+        return levels.Count > 1 && Arrival(layout, merged, levels[1].Value) < 1
+            ? $"a level-2 runner from the tutorial's merge column (x {merged}) never reaches the castle"
+            : null;
+    }
 
     private static int Apply(string operation, int v, int n) => operation switch
     {

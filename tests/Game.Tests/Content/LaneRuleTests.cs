@@ -19,12 +19,16 @@ public sealed class LaneRuleTests : IDisposable
     [InlineData("""{ "kind": "arithmetic", "position": [0, 0, 10], "operation": "+", "number": 4 }""", 0f, 5)]
     [InlineData("""{ "kind": "limit", "position": [0, 0, 10], "number": 1 }""", 0f, 0)]
     [InlineData("""{ "kind": "limit", "position": [0, 0, 10], "number": 0 }""", 0f, 1)]
-    [InlineData("""{ "kind": "shape", "position": [0, 0, 10], "shape": "pillar" }""", 0f, 0)]
-    [InlineData("""{ "kind": "shape", "position": [0, 0, 10], "shape": "pillar" }""", 1.2f, 1)]
+    [InlineData("""{ "kind": "shape", "position": [0, 0, 10], "shape": "pillar" }""", 0f, 1)]
+    [InlineData("""{ "kind": "shape", "position": [0, 0, 10], "shape": "wedge" }""", 0f, 0)]
+    [InlineData("""{ "kind": "shape", "position": [0, 0, 10], "shape": "wedge" }""", 1.2f, 0)]
+    [InlineData("""{ "kind": "shape", "position": [0, 0, 10], "shape": "wedge", "rotation": 45 }""", 1.2f, 1)]
     [InlineData("""{ "kind": "shape", "position": [-2, 0, 10], "shape": "wedge", "rotation": 30 }""", -1.2f, 0)]
     [InlineData("""{ "kind": "balloons", "position": [0, 0, 10], "multiplicand": 50 }""", 0f, 1)]
     [InlineData("""{ "kind": "tower", "position": [0, 0, 10], "multiplicand": 50, "minY": 0.5, "maxY": 3 }""", 0f, 1)]
     [InlineData("""{ "kind": "spawner", "position": [0, 0, 10], "operation": "x", "number": 3 }""", 0f, 1)]
+
+    // The wedge is turned a quarter more than authored: at 0 its corner reaches across x 1.2, at 45 its flat side does not.
 
     // Off the middle a gate spans its half of the track only, so the other half passes it by.
     [InlineData("""{ "kind": "arithmetic", "position": [2, 0, 10], "operation": "-", "number": 5 }""", -1.2f, 1)]
@@ -42,26 +46,30 @@ public sealed class LaneRuleTests : IDisposable
         Assert.Equal(7, LaneRule.Arrival(layout, 0f, 3));
     }
 
-    [Fact]
-    public void ALayoutNoLaneGetsThrough_DoesNotLoad()
+    // The new board's shooter stands at x 1.2 and the tutorial's first merge lands at x -1.2.
+    [Theory]
+    [InlineData("""{ "kind": "limit", "position": [0, 0, 10], "number": 1 }""", "level-1 runner from the new board's column")]
+    [InlineData("""{ "kind": "limit", "position": [2, 0, 10], "number": 1 }""", "level-1 runner from the new board's column")]
+    [InlineData("""{ "kind": "arithmetic", "position": [-2, 0, 10], "operation": "-", "number": 3 }""", "level-2 runner from the tutorial's merge column")]
+    [InlineData("""{ "kind": "shape", "position": [-1.2, 0, 10], "shape": "wedge" }""", "level-2 runner from the tutorial's merge column")]
+    public void ALayoutThatStopsAFreshBoard_DoesNotLoad(string piece, string problem)
     {
         var assets = Path.Combine(_folder, "assets");
         CopyDirectory(GameAssets.DefaultRoot, assets);
-        File.WriteAllText(Path.Combine(assets, "Levels", LevelLayoutReader.FileName(2)), """
+        File.WriteAllText(Path.Combine(assets, "Levels", LevelLayoutReader.FileName(2)), $$"""
             { "multiplier": 2, "trackLength": 40, "trackWidth": 8,
-              "furniture": [ { "kind": "castle", "position": [0, 0, 44] }, { "kind": "limit", "position": [0, 0, 10], "number": 1 } ] }
+              "furniture": [ { "kind": "castle", "position": [0, 0, 44] }, {{piece}} ] }
             """);
         var error = Assert.Throws<ContentException>(() => GameContent.Load(assets));
         Assert.Contains("Level_2 Variant.json", error.Message, StringComparison.Ordinal);
-        Assert.Contains("level-1 runner", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void EveryShippedLayout_LetsALevel1RunnerReachTheCastle_ThroughAColumnOfTheBoard()
+    public void EveryShippedLayout_LetsAFreshBoardsRunnersReachTheCastle()
     {
         var content = GameContent.Load(GameAssets.DefaultRoot);
-        var lanes = content.Board.Layout.Grids.SelectMany(g => g).Select(c => c.X).Distinct().ToList();
-        Assert.All(content.Layouts, layout => Assert.True(LaneRule.BestArrival(layout, lanes) >= 1, $"{layout.File}: no lane reaches the castle"));
+        Assert.All(content.Layouts, layout => Assert.Null(LaneRule.FreshBoardProblem(layout, content.Board.Layout, content.Board.Catalogue.Levels)));
     }
 
     private LevelLayout Layout(params string[] pieces)
