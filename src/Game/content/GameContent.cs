@@ -28,7 +28,7 @@ public sealed class GameContent(LevelSet levels, AudioTuning audio, FireTuning f
         // A lost board restarts with one level-1 shooter; on no layout may its runners all die on the way.
         foreach (var layout in levels.Layouts)
         {
-            if (LaneRule.FreshBoardProblem(layout, board.Layout, board.Catalogue.Levels) is string problem)
+            if (LaneRule.FreshBoardProblem(layout, board.Layout, board.Catalogue.Levels[0]) is string problem)
             {
                 throw new ContentException(layout.File, "furniture", problem);
             }

@@ -53,23 +53,23 @@ public static class LaneRule
 
     /// <summary>
     /// What stops a player who lost the board from getting going again on this layout, or null: the new board's shooter
-    /// (level 1, in its column) and the tutorial's first merge (level 2, in the column beside it) must each reach the castle.
+    /// stands in cell firstIndexToSpawn and the tutorial buys and merges into the cell before it, so from both their
+    /// columns a level-1 runner must reach the castle (every gate treats a bigger runner at least as well).
     /// </summary>
-    public static string? FreshBoardProblem(LevelLayout layout, BoardLayout board, IReadOnlyList<ItemLevel> levels)
+    public static string? FreshBoardProblem(LevelLayout layout, BoardLayout board, ItemLevel first)
     {
         ArgumentNullException.ThrowIfNull(board);
-        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(first);
         var cells = board.Grids.SelectMany(g => g).ToList();
-        var first = cells[board.FirstIndexToSpawn].X;
-        var merged = cells[board.FirstIndexToSpawn - 1].X;
-        if (Arrival(layout, first, levels[0].Value) < 1)
+        foreach (var cell in new[] { board.FirstIndexToSpawn - 1, board.FirstIndexToSpawn })
         {
-            return $"a level-1 runner from the new board's column (x {first}) never reaches the castle";
+            if (Arrival(layout, cells[cell].X, first.Value) < 1)
+            {
+                return $"a level-1 runner from cell {cell} (x {cells[cell].X}) never reaches the castle";
+            }
         }
 
-        return levels.Count > 1 && Arrival(layout, merged, levels[1].Value) < 1
-            ? $"a level-2 runner from the tutorial's merge column (x {merged}) never reaches the castle"
-            : null;
+        return null;
     }
 
     private static int Apply(string operation, int v, int n) => operation switch

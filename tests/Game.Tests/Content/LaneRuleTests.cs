@@ -46,12 +46,13 @@ public sealed class LaneRuleTests : IDisposable
         Assert.Equal(7, LaneRule.Arrival(layout, 0f, 3));
     }
 
-    // The new board's shooter stands at x 1.2 and the tutorial's first merge lands at x -1.2.
+    // The new board's shooter stands in cell 2 (x 1.2); the tutorial buys and merges into cell 1 (x -1.2).
     [Theory]
-    [InlineData("""{ "kind": "limit", "position": [0, 0, 10], "number": 1 }""", "level-1 runner from the new board's column")]
-    [InlineData("""{ "kind": "limit", "position": [2, 0, 10], "number": 1 }""", "level-1 runner from the new board's column")]
-    [InlineData("""{ "kind": "arithmetic", "position": [-2, 0, 10], "operation": "-", "number": 3 }""", "level-2 runner from the tutorial's merge column")]
-    [InlineData("""{ "kind": "shape", "position": [-1.2, 0, 10], "shape": "wedge" }""", "level-2 runner from the tutorial's merge column")]
+    [InlineData("""{ "kind": "limit", "position": [0, 0, 10], "number": 1 }""", "level-1 runner from cell 1")]
+    [InlineData("""{ "kind": "limit", "position": [2, 0, 10], "number": 1 }""", "level-1 runner from cell 2")]
+    [InlineData("""{ "kind": "arithmetic", "position": [-2, 0, 10], "operation": "-", "number": 1 }""", "level-1 runner from cell 1")]
+    [InlineData("""{ "kind": "arithmetic", "position": [2, 0, 10], "operation": "/", "number": 2 }""", "level-1 runner from cell 2")]
+    [InlineData("""{ "kind": "shape", "position": [-1.2, 0, 10], "shape": "wedge" }""", "level-1 runner from cell 1")]
     public void ALayoutThatStopsAFreshBoard_DoesNotLoad(string piece, string problem)
     {
         var assets = Path.Combine(_folder, "assets");
@@ -69,7 +70,7 @@ public sealed class LaneRuleTests : IDisposable
     public void EveryShippedLayout_LetsAFreshBoardsRunnersReachTheCastle()
     {
         var content = GameContent.Load(GameAssets.DefaultRoot);
-        Assert.All(content.Layouts, layout => Assert.Null(LaneRule.FreshBoardProblem(layout, content.Board.Layout, content.Board.Catalogue.Levels)));
+        Assert.All(content.Layouts, layout => Assert.Null(LaneRule.FreshBoardProblem(layout, content.Board.Layout, content.Board.Catalogue.Levels[0])));
     }
 
     private LevelLayout Layout(params string[] pieces)
