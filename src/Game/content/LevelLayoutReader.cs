@@ -73,7 +73,8 @@ public static class LevelLayoutReader
             throw new ContentException(name, "furniture", $"must hold exactly one castle (holds {castles})");
         }
 
-        return new LevelLayout(name, number, multiplier, length, width, file.Palette ?? "meadow", furniture);
+        var share = file.PassShare is null ? 1f : Positive(name, "passShare", file.PassShare);
+        return new LevelLayout(name, number, multiplier, length, width, file.Palette ?? "meadow", furniture) { PassShare = share };
     }
 
     private static Furniture Check(string file, string at, FurnitureEntry? entry, float length, float width)

@@ -15,16 +15,17 @@ public sealed record LevelSet(IReadOnlyList<LevelLayout> Layouts, float PassStep
 
     /// <summary>
     /// The multiplier of a layout on the given pass when the step counts levels: layout multiplier + step × pass × the
-    /// last layout's multiplier. Each pass adds what the whole first pass climbed, so with step 1 a pass starts just
-    /// above where the last one ended and the levels keep rising at the first pass's pace.
+    /// last layout's multiplier × the layout's share. Each pass adds what the whole first pass climbed, so with step 1
+    /// and shares of 1 a pass starts just above where the last one ended and the levels keep rising at the first pass's
+    /// pace; a share below 1 keeps a layout whose gates pay less from taking ever longer.
     /// </summary>
-    public static float LevelMultiplier(float layoutMultiplier, float passStep, int pass, float lastMultiplier)
-        => (float)Math.Min(layoutMultiplier + (passStep * (double)Math.Max(0, pass) * lastMultiplier), Ceiling);
+    public static float LevelMultiplier(float layoutMultiplier, float passStep, int pass, float lastMultiplier, float share = 1f)
+        => (float)Math.Min(layoutMultiplier + (passStep * (double)Math.Max(0, pass) * lastMultiplier * share), Ceiling);
 
     /// <summary>The multiplier of a layout on a pass by the set's own rule.</summary>
     public float Multiplier(LevelLayout layout, int pass)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        return GrowByLevel ? LevelMultiplier(layout.Multiplier, PassStep, pass, Layouts[^1].Multiplier) : PassMultiplier(layout.Multiplier, PassStep, pass);
+        return GrowByLevel ? LevelMultiplier(layout.Multiplier, PassStep, pass, Layouts[^1].Multiplier, layout.PassShare) : PassMultiplier(layout.Multiplier, PassStep, pass);
     }
 }

@@ -129,6 +129,27 @@ public sealed class LevelLayoutReaderTests : IDisposable
     public void LevelMultiplier_AddsTheLastLayoutsMultiplierEachPass_AndStaysFinite(float layout, float step, int pass, float last, float expected)
         => Assert.Equal(expected, LevelSet.LevelMultiplier(layout, step, pass, last));
 
+    [Theory]
+    [InlineData(null, 1f, null)]
+    [InlineData("0.5", 0.5f, null)]
+    [InlineData("0", 0f, "above 0")]
+    [InlineData("-1", 0f, "above 0")]
+    public void PassShare_DefaultsToAWholeStep_AndScalesIt(string? share, float expected, string? problem)
+    {
+        var json = share is null ? Good : Good.Replace("\"multiplier\": 2,", $"\"multiplier\": 2, \"passShare\": {share},", StringComparison.Ordinal);
+        if (problem is not null)
+        {
+            var e = Assert.Throws<ContentException>(() => LevelLayoutReader.Read(Write(json), 1));
+            Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
+            return;
+        }
+
+        var layout = LevelLayoutReader.Read(Write(json), 1);
+        Assert.Equal(expected, layout.PassShare);
+        var levels = new LevelSet([layout], 1f, GrowByLevel: true);
+        Assert.Equal(2f + (3 * 2f * expected), levels.Multiplier(layout, 3), 4);
+    }
+
     [Fact]
     public void ShippedLevels_NeverDropFromOnePassToTheNext()
     {
