@@ -127,7 +127,7 @@ internal static class EconomyBench
         stop = null;
         try
         {
-            var runtime = new Runtime(new RuntimeOptions { DataPath = folder, Seed = 1 });
+            using var runtime = new Runtime(new RuntimeOptions { DataPath = folder, Seed = 1 });
             if (startLevel > 0)
             {
                 runtime.Store.SetInt(SettingsKeys.LevelCount, startLevel);
@@ -154,6 +154,11 @@ internal static class EconomyBench
             catch (AutoplayException e)
             {
                 stop = e.Message;
+            }
+            finally
+            {
+                // The next run's static look-ups must never find this world's managers.
+                runtime.Shutdown();
             }
 
             return rows;
