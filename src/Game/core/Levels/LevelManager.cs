@@ -35,6 +35,7 @@ public sealed class LevelManager : Behaviour, IInitialize
             Log.Error($"{path}: no such level layout; layout 1 is loaded instead.");
             template = Runtime.Resources.Load<Template<Level>>(LayoutPath(1))
                 ?? throw new InvalidOperationException($"{LayoutPath(1)}: the first level layout is missing; the build is broken.");
+            layout = 1;
         }
 
         _currentLvl = Instantiate(template, Vector3.Zero, Quaternion.Identity, Transform);
