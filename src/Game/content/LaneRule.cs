@@ -2,8 +2,8 @@ namespace VELTRIX;
 
 /// <summary>
 /// What a runner fired straight down the track from a board column carries into the castle, worked out from the
-/// layout's furniture: gates change or end it, a wedge may trap it, pillars turn it aside, and balloons and towers only
-/// hold it up until they fall.
+/// layout's furniture: gates change or end it, a shape in its lane may trap it, and balloons and towers only hold it
+/// up until they fall.
 /// </summary>
 public static class LaneRule
 {
@@ -32,8 +32,8 @@ public static class LaneRule
                 case FurnitureKind.Limit:
                     v = v <= piece.Number ? 0 : v;
                     break;
-                case FurnitureKind.Shape when piece.Shape != "pillar":
-                    // A round pillar turns runners aside; a slow crowd piles up against a wedge's flat face.
+                case FurnitureKind.Shape:
+                    // A slow crowd piles up against a shape that stands in its lane, round or flat.
                     v = 0;
                     break;
             }
