@@ -1,9 +1,10 @@
 using System.Globalization;
+using VELTRIX;
 
 namespace Gatecrash.App;
 
 /// <summary>The command line: where progress is kept, the random seed, and the capture options used to look at the game.</summary>
-internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool StartupReport = false, bool MemoryReport = false, bool Soak = false, bool Help = false, bool ShowVersion = false)
+internal sealed record AppArguments(string? DataDir, int? Seed, string? ScreenshotPath, float? ExitAfterSeconds, int? AutoplayLevels = null, bool Window = false, string? ShotsDir = null, bool StartupReport = false, bool MemoryReport = false, bool Soak = false, AutoplayPace Pace = AutoplayPace.Fast, bool Help = false, bool ShowVersion = false)
 {
     /// <summary>The recording to write while playing, or null.</summary>
     public string? RecordPath { get; init; }
@@ -19,7 +20,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
 
     public const string Usage = """
         usage: gatecrash [--data-dir DIR] [--seed N] [--screenshot FILE.png] [--exit-after SECONDS] [--startup-report]
-               gatecrash --autoplay LEVELS [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]] [--memory-report]
+               gatecrash --autoplay LEVELS [--pace fast|human|still] [--data-dir DIR] [--seed N] [--soak] [--window [--shots DIR]] [--memory-report]
                gatecrash --replay FILE [--window] [--data-dir DIR] [--force]
                gatecrash --help | --version
           any of these but the last also takes [--state-report FILE|-]; play and autoplay take [--record FILE]
@@ -28,6 +29,8 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
           --screenshot FILE     with --exit-after: save the frame shown when the time runs out as a PNG
           --exit-after SECONDS  close the window after this many seconds of play, saving as on a normal close
           --autoplay LEVELS     play that many levels with a simple fair player and print a table of how it went
+          --pace PACE           with --autoplay: fast (acts at once, taps about 15 times a second), human (reacts
+                                after 0.4 to 0.8 s, taps 3 times a second in bursts) or still (human, never taps)
           --soak                with --autoplay: measure the heap after each level and fail on a leak
           --window              with --autoplay or --replay: play in a window to watch, not headless
           --shots DIR           with --window: save volley.png, merge.png, reject.png, castlehit.png, finale.png and
@@ -73,6 +76,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
         string? replay = null;
         string? stateReport = null;
         var force = false;
+        AutoplayPace? pace = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -98,6 +102,11 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
                     autoplay = int.TryParse(Value(args, ref i, arg), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
                         ? n
                         : throw new ArgumentException($"{arg} needs a number of levels above 0");
+                    break;
+                case "--pace":
+                    pace = Enum.TryParse<AutoplayPace>(Value(args, ref i, arg), ignoreCase: true, out var p) && Enum.IsDefined(p) && !int.TryParse(args[i], out _)
+                        ? p
+                        : throw new ArgumentException($"{arg} needs fast, human or still");
                     break;
                 case "--window":
                     window = true;
@@ -151,9 +160,9 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--record goes with play or --autoplay, not --startup-report");
         }
 
-        if ((shots is not null || soak) && autoplay is null)
+        if ((shots is not null || soak || pace is not null) && autoplay is null)
         {
-            throw new ArgumentException("--shots and --soak go with --autoplay");
+            throw new ArgumentException("--shots, --soak and --pace go with --autoplay");
         }
 
         if (window && autoplay is null && replay is null)
@@ -176,7 +185,7 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
             throw new ArgumentException("--memory-report goes with --autoplay");
         }
 
-        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots, startupReport, memoryReport, soak)
+        return new AppArguments(dataDir, seed, screenshot, exitAfter, autoplay, window, shots, startupReport, memoryReport, soak, pace ?? AutoplayPace.Fast)
         {
             RecordPath = record,
             ReplayPath = replay,
