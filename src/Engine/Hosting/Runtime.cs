@@ -178,7 +178,7 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
-            WorkerThreads.Rest();
+            WorkerBatch.Rest();
         }
 
         // 11. Deferred destroys, then scene loads that finished in this frame.

@@ -46,6 +46,7 @@ public sealed class RenderWorld
         Shadows.TrimExcess();
         Lights.TrimExcess();
         Animators.TrimExcess();
+        AnimatorBatch.TrimExcess();
     }
 
     /// <summary>The first live directional light, or null.</summary>
