@@ -103,9 +103,6 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Behaviours that get per-frame updates right now.</summary>
-    public int UpdatingBehaviours => Lifecycle.UpdateCount;
-
     internal int NextInstanceId() => ++_nextInstanceId;
 
     /// <summary>The last id handed out so far.</summary>

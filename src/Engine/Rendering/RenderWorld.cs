@@ -34,9 +34,6 @@ public sealed class RenderWorld
     /// <summary>The number of live world texts.</summary>
     public int TextCount => Texts.Count;
 
-    /// <summary>The number of live particle effects.</summary>
-    public int ParticleEffectCount => Particles.Count;
-
     /// <summary>Drops list room left over from renderers that have gone.</summary>
     internal void TrimExcess()
     {
