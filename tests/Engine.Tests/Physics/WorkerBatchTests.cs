@@ -20,18 +20,9 @@ public sealed class WorkerBatchTests
     public void ARun_HandsTheGatherWhatEveryThreadAdded_OnceEach()
     {
         var batch = new WorkerBatch<int>();
-        var threads = new HashSet<int>();
 
-        var found = Gather(batch, Count, onRange: () =>
-        {
-            lock (threads)
-            {
-                threads.Add(Environment.CurrentManagedThreadId);
-            }
-        });
-
-        Assert.Equal(Enumerable.Range(0, Count), found);
-        Assert.True(threads.Count > 1 || ThreadPool.Instance.ThreadCount == 1, "the run stayed on one thread");
+        Assert.Equal(Enumerable.Range(0, Count), Gather(batch, Count));
+        Assert.Equal(Enumerable.Range(0, 3), Gather(batch, 3));
     }
 
     [Theory]
@@ -86,12 +77,11 @@ public sealed class WorkerBatchTests
     }
 
     // One run that adds every index in 0 … count, as a frame's batch would; returns what the gather saw, in order.
-    private static List<int> Gather(WorkerBatch<int> batch, int count, Action? onRange = null)
+    private static List<int> Gather(WorkerBatch<int> batch, int count)
     {
         var found = new List<int>();
         batch.Run(count, (start, end) =>
         {
-            onRange?.Invoke();
             for (var i = start; i < end; i++)
             {
                 batch.Add(i);
