@@ -106,9 +106,6 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Behaviours that get per-frame updates right now.</summary>
-    public int UpdatingBehaviours => Lifecycle.UpdateCount;
-
     internal int NextInstanceId() => ++_nextInstanceId;
 
     /// <summary>The last id handed out so far.</summary>
@@ -182,7 +179,7 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
-            WorkerThreads.Rest();
+            WorkerBatch.Rest();
         }
 
         // 11. Deferred destroys, then scene loads that finished in this frame.

@@ -226,14 +226,7 @@ public sealed class PhysicsWorld : IDisposable
         BodyMotion.ApplyConstantForces(_registry.Forces, dt);
         _contacts.Clear();
         LastStepMultiThreaded = _registry.Bodies.Count >= MultiThreadThreshold;
-        lock (WorkerThreads.Gate)
-        {
-            _world.Step(dt, LastStepMultiThreaded);
-            if (LastStepMultiThreaded)
-            {
-                WorkerThreads.LeftAwake();
-            }
-        }
+        WorkerBatch.Step(_world, dt, LastStepMultiThreaded);
 
         BodyMotion.StillSleepers(_fellAsleep);
         _mover.Move(_registry.Bodies, LastStepMultiThreaded);
@@ -260,6 +253,7 @@ public sealed class PhysicsWorld : IDisposable
 
         _registry.TrimExcess();
         _triggers.TrimExcess();
+        _mover.TrimExcess();
         _contacts.TrimExcess();
         WorkListRoom.Trim(_fellAsleep);
         WorkListRoom.Trim(_triggerEnters);

@@ -28,7 +28,8 @@ public sealed class TutorialManager : Behaviour
     internal int _tutorialsPlayed;
     internal int _tapsLeft = TapsToEndSpeedStep;
 
-    private Vector3 initialMergeHandAncoredPos;
+    // Internal like the fields above, so it keeps the name the game's design gives it.
+    internal Vector3 initialMergeHandAncoredPos;
 
     /// <summary>The cached manager, or the active one when there is none or it was destroyed.</summary>
     public static TutorialManager? Instance
