@@ -27,6 +27,7 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
     private bool _captureRequested;
     private int _screenshots;
     private WindowPlacement? _windowed;
+    private Stopwatch? _replayClock;
 
     /// <summary>Makes a host for a runtime; the window opens with <see cref="Open"/> or <see cref="Run"/>.</summary>
     public DesktopHost(Runtime runtime, DesktopHostOptions? options = null)
@@ -170,7 +171,20 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
     public void RequestCapture() => _captureRequested = true;
 
     /// <summary>Handles the window's events, ticks the runtime once and draws the frame; false once the loop has ended.</summary>
-    public bool RunFrame()
+    public bool RunFrame() => Frame(null);
+
+    /// <summary>
+    /// Runs the next frame of a replay in place of the window's own: the recorded delta, input, pauses and view size,
+    /// at the recorded pace. The window's own pauses and close are not sent to the game. False once the replay or the
+    /// window has ended.
+    /// </summary>
+    public bool RunReplayFrame(Replayer replayer)
+    {
+        ArgumentNullException.ThrowIfNull(replayer);
+        return Frame(replayer);
+    }
+
+    private bool Frame(Replayer? replayer)
     {
         if (!IsOpen)
         {
@@ -184,18 +198,22 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
 
         if (_closeRequested || RL.WindowShouldClose())
         {
-            End();
+            if (replayer is null)
+            {
+                End();
+            }
+
+            _ended = true;
             return false;
         }
 
-        var change = _pause.Update(RL.IsWindowMinimized(), RL.IsWindowFocused());
-        if (change is bool paused)
+        if (replayer is null && _pause.Update(RL.IsWindowMinimized(), RL.IsWindowFocused()) is bool paused)
         {
             Runtime.SetApplicationPaused(paused);
         }
 
         HandleHostKeys();
-        PaceFrames();
+        PaceFrames(replayer is not null);
         View = GameView.Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
         Runtime.Screen.Width = View.Width;
         Runtime.Screen.Height = View.Height;
@@ -203,7 +221,15 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
 
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var dt = RL.GetFrameTime();
-        Runtime.Tick(dt);
+        if (replayer is null)
+        {
+            Runtime.Tick(dt);
+        }
+        else if (!replayer.Step())
+        {
+            _ended = true;
+            return false;
+        }
 
         var drawStart = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
@@ -221,6 +247,11 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
 
         RL.EndDrawing();
         LastDrawTime = Stopwatch.GetElapsedTime(drawStart);
+        if (replayer is not null)
+        {
+            WaitForRecordedPace(replayer);
+        }
+
         return true;
     }
 
@@ -406,9 +437,10 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
         }
     }
 
-    private void PaceFrames()
+    // A replay keeps the recorded pace itself, so raylib must not wait as well.
+    private void PaceFrames(bool replaying)
     {
-        var wanted = Runtime.Application.TargetFrameRate > 0 ? Runtime.Application.TargetFrameRate : _options.DefaultFrameRate;
+        var wanted = replaying ? 0 : Runtime.Application.TargetFrameRate > 0 ? Runtime.Application.TargetFrameRate : _options.DefaultFrameRate;
         if (wanted != _frameRate)
         {
             _frameRate = wanted;
@@ -432,6 +464,16 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
         return RaylibMessages.Capture(() => (bool)RL.ExportImage(image, path), reports)
             ? null
             : reports.Count > 0 ? string.Join("; ", reports) : "raylib could not write it";
+    }
+
+    private void WaitForRecordedPace(Replayer replayer)
+    {
+        _replayClock ??= Stopwatch.StartNew();
+        var ahead = replayer.RecordedSeconds - _replayClock.Elapsed.TotalSeconds;
+        if (ahead > 0)
+        {
+            RL.WaitTime(ahead);
+        }
     }
 
     private void SaveRequestedPixels()

@@ -165,8 +165,8 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Saves when the disk is behind, whether or not the last attempt failed (pause, quit).</summary>
-    internal void Flush()
+    /// <summary>Saves before it returns when the disk is behind, whether or not the last attempt failed (pause, quit, a game's own save).</summary>
+    public void Flush()
     {
         Collect(wait: true);
         if (_unsaved)

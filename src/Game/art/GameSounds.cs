@@ -23,10 +23,10 @@ public sealed class GameSounds
         Swap = SynthPresets.Sweep(520f, 360f, 0.12f).Build("swap", 0.7f);
         Tap = SynthPresets.Blip(1046f, 0.05f).Build("tap", 0.6f);
 
-        // A low double buzz: the press was heard and refused.
+        // Two low falling buzzes: "not yet".
         Locked = new SoundSynth()
-            .Tone(Waveform.Square, 165f, 0.07f, gain: 0.3f, envelope: Envelope.Pluck with { Decay = 0.07f })
-            .Tone(Waveform.Square, 147f, 0.09f, start: 0.09f, gain: 0.3f, envelope: Envelope.Pluck with { Decay = 0.09f })
+            .Tone(Waveform.Square, SoundSynth.Note(50), 0.07f, gain: 0.3f, envelope: Envelope.Pluck with { Decay = 0.07f })
+            .Tone(Waveform.Square, SoundSynth.Note(45), 0.12f, start: 0.08f, gain: 0.3f, envelope: Envelope.Pluck with { Decay = 0.12f })
             .Build("locked", 0.7f);
     }
 
@@ -46,7 +46,6 @@ public sealed class GameSounds
 
     public AudioClip Tap { get; }
 
-    /// <summary>A refused press.</summary>
     public AudioClip Locked { get; }
 
     /// <summary>Synthesises every clip.</summary>

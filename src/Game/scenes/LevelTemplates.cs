@@ -6,10 +6,13 @@ namespace VELTRIX;
 /// <summary>Turns the layout files into level templates at "Levels/Level_n Variant": the track, its scenery and its furniture.</summary>
 internal static class LevelTemplates
 {
+    // The top of every sky is a deeper shade of its horizon, a little bluer, so the sky reads as sky above any palette.
+    private static readonly Vector3 SkyTopShade = new(0.72f, 0.78f, 0.95f);
+
     /// <summary>Builds one piece of furniture under the level root.</summary>
     internal delegate void FurnitureBuilder(GameObject level, Furniture piece, LevelLayout layout, GameContext context);
 
-    /// <summary>The kinds the game can build so far; the others are skipped with a note at start-up.</summary>
+    /// <summary>The builder of every kind a layout can place.</summary>
     internal static readonly Dictionary<FurnitureKind, FurnitureBuilder> Builders = new()
     {
         [FurnitureKind.Tree] = Scenery.BuildTree,
@@ -28,11 +31,6 @@ internal static class LevelTemplates
         {
             var palette = Palette.Find(layout.Palette)
                 ?? throw new ContentException(layout.File, "palette", $"\"{layout.Palette}\" is not one of {string.Join(" ", Palette.Names)}");
-            foreach (var kind in layout.Furniture.Select(f => f.Kind).Distinct().Where(k => !Builders.ContainsKey(k)))
-            {
-                context.Runtime.Log.Info($"{layout.File}: {kind.ToString().ToLowerInvariant()} is not built yet; skipped.");
-            }
-
             var name = Path.GetFileNameWithoutExtension(layout.File);
             context.Runtime.Resources.Register(LevelManager.LayoutPath(layout.Number), new Template<Level>(name, root => Build(root, layout, palette, context)));
         }
@@ -45,17 +43,23 @@ internal static class LevelTemplates
         // The sky is the level's too, so each layout reads as a place of its own.
         if (context.Runtime.MainCamera is Camera camera)
         {
-            camera.Background = palette.Sky;
+            var sky = palette.Sky;
+            camera.Background = new Color(sky.R * SkyTopShade.X, sky.G * SkyTopShade.Y, sky.B * SkyTopShade.Z);
         }
+
+        // Fog of the sky's colour from a little beyond the castle, seen from the farthest play view.
+        var views = context.Content.Board.Camera;
+        var castleDistance = (views.Target + views.Offsets[^1] - new Vector3(0f, 0f, layout.TrackLength + 4f)).Length();
+        var rendering = context.Runtime.Rendering;
+        rendering.FogColor = palette.Sky;
+        rendering.FogStart = castleDistance + 12f;
+        rendering.FogEnd = castleDistance + 90f;
 
         Scenery.BuildGround(root, layout, palette);
         TrackBody.Build(root, layout);
         foreach (var piece in layout.Furniture)
         {
-            if (Builders.TryGetValue(piece.Kind, out var build))
-            {
-                build(root, piece, layout, context);
-            }
+            Builders[piece.Kind](root, piece, layout, context);
         }
 
         return level;

@@ -78,6 +78,9 @@ public sealed class AudioManager : Behaviour
 
     public void OnTapTap() => PlayEffect(_onTapTap, _onTapTapVol);
 
+    /// <summary>A press the game refuses, such as a purchase the coins do not cover.</summary>
+    public void Locked() => PlayEffect(_locked, _lockedVol);
+
     public void OnMerge() => PlayEffect(_onMerge, _onMergeVol);
 
     public void OnSwap() => PlayEffect(_onSwap, _onSwapVol);
@@ -85,9 +88,6 @@ public sealed class AudioManager : Behaviour
     public void GameWin() => PlayEffect(_win, _winVol);
 
     public void CoinReach() => PlayEffect(_coinReach, _coinReachVol);
-
-    /// <summary>A press that is refused.</summary>
-    public void Locked() => PlayEffect(_locked, _lockedVol);
 
     public void PlayMusic()
     {

@@ -5,7 +5,7 @@ namespace VELTRIX;
 
 /// <summary>
 /// The pause menu, opened by Escape or the HUD's pause button: while it is open the game stands still, the board and
-/// the track take no input, and the progress is saved as when the window loses focus. It switches the sound (also
+/// the track take no input, and the progress is saved as when the window loses focus (the same save point). It switches the sound (also
 /// on M), sets the volume, toggles fullscreen, starts over behind a confirmation and quits.
 /// </summary>
 public sealed class PauseMenu : Behaviour
@@ -98,7 +98,11 @@ public sealed class PauseMenu : Behaviour
         _confirm?.Hide();
         Refresh();
         _panel?.Show();
-        Runtime.SetApplicationPaused(true);
+
+        // The save a lost focus makes, made here: the menu is often where a player stops. The menu is game input,
+        // not the application going to the background, so it sends no pause of its own.
+        SavePoint.instance?.Save();
+        Store.Flush();
     }
 
     public void Close()
@@ -121,8 +125,6 @@ public sealed class PauseMenu : Behaviour
         {
             _fireTap.Enabled = _tapWasEnabled;
         }
-
-        Runtime.SetApplicationPaused(false);
     }
 
     public void OnClickPause() => Open();
