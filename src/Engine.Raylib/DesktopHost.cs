@@ -362,7 +362,6 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
         RL.SetWindowSize(placement.Width, placement.Height);
         RL.SetWindowPosition(placement.X, placement.Y);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        Runtime.Log.Info($"Window: {placement}{(kept is null ? " (first start)" : string.Empty)}.");
         _windowed = placement;
         if (Runtime.Store.GetInt(WindowPlacement.FullscreenKey) != 0)
         {
