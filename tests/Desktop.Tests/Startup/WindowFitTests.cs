@@ -19,6 +19,18 @@ public sealed class WindowFitTests
         Assert.Equal(new WindowPlacement(x, y, width, height), stored);
     }
 
+    [XvfbFact]
+    public void KeptFullscreen_CoversTheMonitorAtTheNextStart_AndStillKeepsTheWindowsOwnPlace()
+    {
+        var kept = new WindowPlacement(100, 200, 400, 720);
+
+        var (run, stored, shot) = Play("1080x1920x24", kept, fullscreen: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal((1080, 1920), shot);
+        Assert.Equal(kept, stored);
+    }
+
     [XvfbTheory]
     [InlineData("1080x1920x24", 100, 200, 400, 720, 100, 200, 400, 720)]
     // Left on a monitor that is gone: back onto the one there is, no bigger than it.
@@ -32,19 +44,22 @@ public sealed class WindowFitTests
         Assert.Equal(new WindowPlacement(x, y, width, height), stored);
     }
 
-    private static (GameRun Run, WindowPlacement? Stored, (int, int) Shot) Play(string screen, WindowPlacement? kept)
+    private static (GameRun Run, WindowPlacement? Stored, (int, int) Shot) Play(string screen, WindowPlacement? kept, bool fullscreen = false)
     {
         using var data = new TempDir();
         using var display = new PrivateDisplay(screen);
         if (kept is { } k)
         {
-            var ints = $"\"WindowX\": {k.X}, \"WindowY\": {k.Y}, \"WindowWidth\": {k.Width}, \"WindowHeight\": {k.Height}";
+            var ints = $"\"WindowX\": {k.X}, \"WindowY\": {k.Y}, \"WindowWidth\": {k.Width}, \"WindowHeight\": {k.Height}, \"Fullscreen\": {(fullscreen ? 1 : 0)}";
             File.WriteAllText(Path.Combine(data.Path, "settings.json"), "{\"version\": 1, \"ints\": {" + ints + "}, \"strings\": {}}");
         }
 
         var shot = Path.Combine(data.Path, "shot.png");
+        var settings = Path.Combine(data.Path, "settings.json");
         var run = GameRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, "--data-dir", data.Path, "--exit-after", "0.5", "--screenshot", shot);
-        return (run, ReadPlacement(Path.Combine(data.Path, "settings.json")), File.Exists(shot) ? PngSize(shot) : (0, 0));
+        var stored = ReadPlacement(settings);
+        Assert.Equal(fullscreen ? 1 : 0, StoredFullscreen(settings));
+        return (run, stored, File.Exists(shot) ? PngSize(shot) : (0, 0));
     }
 
     private static WindowPlacement? ReadPlacement(string path)
@@ -58,6 +73,12 @@ public sealed class WindowFitTests
         var ints = json.RootElement.GetProperty("ints");
         int Get(string key) => ints.GetProperty(key).GetInt32();
         return new WindowPlacement(Get(WindowPlacement.XKey), Get(WindowPlacement.YKey), Get(WindowPlacement.WidthKey), Get(WindowPlacement.HeightKey));
+    }
+
+    private static int StoredFullscreen(string path)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(path));
+        return json.RootElement.GetProperty("ints").GetProperty(WindowPlacement.FullscreenKey).GetInt32();
     }
 
     // The frame's size as drawn: a PNG's width and height sit big-endian in its header.
