@@ -162,6 +162,9 @@ public sealed class PauseMenuTests
         game.PressControl("FULLSCREEN: OFF");
         Assert.Equal(1, window.Toggles);
         Assert.Equal("FULLSCREEN: ON", game.Menu()._fullscreenTxt!.Text);
+        window.ToggleFullscreen();
+        game.World.Host.Step();
+        Assert.Equal("FULLSCREEN: OFF", game.Menu()._fullscreenTxt!.Text);
         game.PressControl("QUIT");
         Assert.Equal(1, window.Closes);
     }

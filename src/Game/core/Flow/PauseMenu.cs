@@ -64,6 +64,12 @@ public sealed class PauseMenu : Behaviour
         {
             OnClickSound();
         }
+
+        // F11 toggles fullscreen behind the menu's back.
+        if (IsOpen)
+        {
+            ShowFullscreen();
+        }
     }
 
     public void Open()
@@ -175,11 +181,12 @@ public sealed class PauseMenu : Behaviour
         var volume = audio?.EffectsVolume ?? 0f;
         _volumeTxt?.Text = string.Format(CultureInfo.InvariantCulture, "VOLUME {0}%", (int)MathF.Round(volume * 100f));
         _volumeBar?.Value = volume;
-        var window = Runtime.Application.Window;
-        _fullscreenTxt?.Text = window is { IsFullscreen: true } ? "FULLSCREEN: ON" : "FULLSCREEN: OFF";
+        ShowFullscreen();
         foreach (var row in _windowRows)
         {
-            row.SetActive(window is not null);
+            row.SetActive(Runtime.Application.Window is not null);
         }
     }
+
+    private void ShowFullscreen() => _fullscreenTxt?.Text = Runtime.Application.Window is { IsFullscreen: true } ? "FULLSCREEN: ON" : "FULLSCREEN: OFF";
 }
