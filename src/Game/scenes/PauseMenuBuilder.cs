@@ -3,7 +3,7 @@ using Gatecrash.Engine;
 
 namespace VELTRIX;
 
-/// <summary>Builds the pause button in the HUD's top-left corner and the pause menu over everything else.</summary>
+/// <summary>Builds the pause button in the HUD's top-left corner, under the level, and the pause menu over everything else.</summary>
 internal static class PauseMenuBuilder
 {
     private const float RowWidth = 640f;
@@ -20,7 +20,8 @@ internal static class PauseMenuBuilder
         var canvas = Ui.Canvas(runtime, "Pause Canvas", sortOrder: 20);
         var menu = canvas.GameObject.AddComponent(new PauseMenu { _board = board, _fireTap = fireTap });
 
-        var pauseRect = Ui.Element("Pause Button", hud.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -42f), new Vector2(106f, 106f));
+        // Under the level pill, on the grass at the screen's edge: clear of the castle, which stands between the pills.
+        var pauseRect = Ui.Element("Pause Button", hud.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -166f), new Vector2(100f, 100f));
         Ui.Icon(pauseRect, HudIcons.Pause, _blue);
         pauseRect.GameObject.AddComponent<UIButton>().Pressed.AddListener(menu.OnClickPause);
 
@@ -44,6 +45,7 @@ internal static class PauseMenuBuilder
         var quit = Row(card, "QUIT", _red, y, menu.OnClickQuit);
 
         var confirm = BuildConfirm(canvas.Transform, menu);
+        menu._pauseButton = pauseRect;
         menu._panel = panel.GameObject;
         menu._confirm = confirm;
         menu._soundTxt = sound.Label;

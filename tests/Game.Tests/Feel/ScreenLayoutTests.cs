@@ -115,6 +115,7 @@ public sealed class ScreenLayoutTests
         var scene = world.Scene;
         yield return ("level pill", scene.LevelText.Transform.Parent!.GetComponent<RectTransform>()!);
         yield return ("coin box", scene.CoinText.Transform.Parent!.GetComponent<RectTransform>()!);
+        yield return ("pause button", scene.PauseMenu._pauseButton!);
         yield return ("timer bar", scene.TimerBar);
         yield return ("tap tag", world.Find<TapLabel>()._badge!);
         yield return ("speed hand", scene.Tutorial._speedHand!.GetComponent<RectTransform>()!);

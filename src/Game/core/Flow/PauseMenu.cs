@@ -13,6 +13,9 @@ public sealed class PauseMenu : Behaviour
     /// <summary>How much one press of a volume button changes the volume.</summary>
     public const float VolumeStep = 0.1f;
 
+    /// <summary>The HUD's pause button.</summary>
+    internal RectTransform? _pauseButton;
+
     internal GameObject? _panel;
     internal GameObject? _confirm;
     internal UIText? _soundTxt;
