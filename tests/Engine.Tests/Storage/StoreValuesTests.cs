@@ -45,4 +45,27 @@ public sealed class StoreValuesTests : IDisposable
         Assert.Equal("x", store.GetString("k"));
         Assert.True(store.HasKey("k"));
     }
+
+    [Fact]
+    public void Remove_MakesTheKeyReadAsItsDefault_AndLeavesTheFileWithoutIt()
+    {
+        var runtime = _folder.NewRuntime();
+        var store = runtime.Store;
+        store.SetInt("LevelCount", 4);
+        store.SetString("CurrentMoney", "7");
+        store.SetInt("Sound", 0);
+        runtime.Tick(0.016f);
+
+        store.Remove("LevelCount");
+        store.Remove("CurrentMoney");
+        store.Remove("never written");
+        runtime.Tick(0.016f);
+
+        Assert.False(store.HasKey("LevelCount"));
+        Assert.Equal("10", store.GetString("CurrentMoney", "10"));
+        var file = File.ReadAllText(store.FilePath);
+        Assert.DoesNotContain("LevelCount", file, StringComparison.Ordinal);
+        Assert.DoesNotContain("CurrentMoney", file, StringComparison.Ordinal);
+        Assert.Contains("Sound", file, StringComparison.Ordinal);
+    }
 }
