@@ -3,9 +3,9 @@ using Gatecrash.Engine;
 namespace VELTRIX;
 
 /// <summary>
-/// What is alive at the start of a level, leaving out the level's layout and the board's cells and items, which change
-/// by design (cells listen only once their grid is unlocked): objects, running tweens and routines, channel listeners
-/// and physics bodies. Anything leaked from a level shows here as a count that grows.
+/// What is alive at the start of a level, leaving out the level's layout and the board's grids, cells and items, which
+/// change by design (a grid's cells join the board and listen only once it is unlocked): objects, running tweens and
+/// routines, channel listeners and physics bodies. Anything leaked from a level shows here as a count that grows.
 /// </summary>
 public sealed record AutoplayCensus(int Objects, int Tweens, int Routines, int Listeners, int Bodies)
 {
@@ -21,7 +21,14 @@ public sealed record AutoplayCensus(int Objects, int Tweens, int Routines, int L
             excluded.Add(level!.GameObject);
         }
 
-        foreach (var node in runtime.FindFirstObjectOfType<NodeManager>()?._allNodes ?? [])
+        // Whole grids, locked ones too: a grid's cells join the board when it unlocks, which must not read as a change.
+        var board = runtime.FindFirstObjectOfType<NodeManager>();
+        foreach (var grid in board?._grids ?? [])
+        {
+            excluded.Add(grid);
+        }
+
+        foreach (var node in board?._allNodes ?? [])
         {
             excluded.Add(node.GameObject);
             if (node.Dragable is Dragable item)

@@ -36,6 +36,12 @@ public static class LaneRule
                     // A slow crowd piles up against a shape that stands in its lane, round or flat.
                     v = 0;
                     break;
+                case FurnitureKind.Spawner or FurnitureKind.Balloons or FurnitureKind.Tower:
+                    // Copies and obstacles hold a runner up or add others; the runner itself goes on with its value.
+                    break;
+                default:
+                    // A new kind must say what it does to a runner, or the rule would pass it unseen.
+                    throw new InvalidOperationException($"the lane rule does not know what a {piece.Kind} does to a runner");
             }
 
             if (v < 1)

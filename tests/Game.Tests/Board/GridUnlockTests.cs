@@ -50,6 +50,29 @@ public sealed class GridUnlockTests
     }
 
     [Fact]
+    public void GridUnlock_LeavesTheSoakCensusAsItWas()
+    {
+        using var game = BoardWorld.Start();
+        var required = game.Board._reqLvlsToUnlockNewGrid[0];
+        game.Place(0, required - 2);
+        game.Place(1, required - 2);
+        var before = CensusAtALevelStart(game);
+
+        game.Drag(0, 1);
+
+        Assert.Equal(2, NodeManager.GridOn);
+        Assert.Equal(before, CensusAtALevelStart(game));
+    }
+
+    // As the soak counts: at the start of a level, once what the last one left has gone.
+    private static AutoplayCensus CensusAtALevelStart(BoardWorld game)
+    {
+        Managers.instance!.Init();
+        game.World.Host.Step(3);
+        return AutoplayCensus.Take(game.World.Context);
+    }
+
+    [Fact]
     public void MergeAboveTheRequiredLevel_UnlocksNothing()
     {
         using var game = BoardWorld.Start();
