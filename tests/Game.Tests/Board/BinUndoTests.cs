@@ -110,4 +110,20 @@ public sealed class BinUndoTests
         Managers.instance!.Init();
         Assert.False(undo.IsOffered);
     }
+
+    [Fact]
+    public void AnItemDroppedOnTheUndoButton_IsNotBinned()
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(0, 1);
+        game.Place(1, 2);
+        game.Place(7, 3);
+        game.Drag(game.OnScreen(1), BoardWorld.CentreOf(game.World.Scene.TrashBin));
+
+        game.Drag(game.OnScreen(7), BoardWorld.CentreOf(game.World.Scene.BinUndo._button!));
+
+        Assert.Equal(2, game.Board._allNodes.Count(n => !n.IsEmpty()));
+        Assert.Contains(game.Board._allNodes, n => n.GetDragableInfo()?.Name == "4");
+    }
 }
