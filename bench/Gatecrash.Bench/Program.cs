@@ -30,8 +30,8 @@ internal static class Program
             }
         }
 
-        Console.WriteLine("usage: Gatecrash.Bench all [sim|draw|startup|memory]... | <name>");
-        Console.WriteLine("  all        every figure the game is held to, in one table (drawing rows need a display); name parts to measure only those");
+        Console.WriteLine("usage: Gatecrash.Bench all [--strict] [sim|draw|startup|memory]... | <name>");
+        Console.WriteLine("  all        every figure the game is held to, in one table with its verdicts (drawing rows need a display); name parts to measure only those; --strict exits 1 on a missed target");
         foreach (var bench in _benches)
         {
             Console.WriteLine($"  {bench.Name,-10} {bench.About}");
