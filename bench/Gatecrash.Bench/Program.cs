@@ -30,7 +30,7 @@ internal static class Program
             }
         }
 
-        Console.WriteLine("usage: Gatecrash.Bench all [--strict] [sim|draw|startup|memory]... | <name>");
+        Console.WriteLine("usage: Gatecrash.Bench all [--strict] [sim|save|draw|startup|memory]... | <name>");
         Console.WriteLine("  all        every figure the game is held to, in one table with its verdicts (drawing rows need a display); name parts to measure only those; --strict exits 1 on a missed target");
         foreach (var bench in _benches)
         {

@@ -9,7 +9,7 @@ namespace Gatecrash.App;
 /// <summary>Runs autoplay headless or in a window, prints a line per won level and the table at the end.</summary>
 internal static class AutoplayCommand
 {
-    public static int Run(GameContext context, AppArguments arguments, int levels)
+    public static int Run(GameContext context, AppArguments arguments, int levels, StopSignals signals)
     {
         Console.WriteLine(AutoplayTable.Header);
         var wall = Stopwatch.StartNew();
@@ -17,13 +17,20 @@ internal static class AutoplayCommand
         void StartUpOver() => gen2AtStart = GC.CollectionCount(2);
         try
         {
-            var rows = arguments.Window ? InWindow(context, arguments, levels, StartUpOver) : Headless(context, arguments, levels, StartUpOver);
+            var rows = arguments.Window ? InWindow(context, arguments, levels, signals, StartUpOver) : Headless(context, arguments, levels, signals, StartUpOver);
             Console.WriteLine();
             Console.WriteLine($"{rows.Count} of {levels} levels won in {wall.Elapsed.TotalSeconds:F1} s of wall-clock time");
             Console.Write(AutoplayTable.Format(rows));
             if (arguments.MemoryReport)
             {
                 PrintMemory(gen2AtStart);
+            }
+
+            if (signals.Requested)
+            {
+                // Stopped from outside, as a closed window: what was played is saved and nothing failed.
+                Console.Error.WriteLine($"gatecrash: stopped by a signal after {rows.Count} of {levels} levels; progress saved");
+                return 0;
             }
 
             if (rows.Count != levels)
@@ -50,7 +57,7 @@ internal static class AutoplayCommand
         }
     }
 
-    private static IReadOnlyList<AutoplayRow> Headless(GameContext context, AppArguments arguments, int levels, Action startUpOver)
+    private static IReadOnlyList<AutoplayRow> Headless(GameContext context, AppArguments arguments, int levels, StopSignals signals, Action startUpOver)
     {
         var host = new HeadlessHost(context.Runtime);
         try
@@ -58,7 +65,7 @@ internal static class AutoplayCommand
             return new Autoplay(context, () =>
             {
                 host.Step();
-                return true;
+                return !signals.Requested;
             })
             { MeasureHeap = arguments.Soak, StartUpOver = startUpOver }.Play(levels, Print);
         }
@@ -69,10 +76,11 @@ internal static class AutoplayCommand
         }
     }
 
-    private static IReadOnlyList<AutoplayRow> InWindow(GameContext context, AppArguments arguments, int levels, Action startUpOver)
+    private static IReadOnlyList<AutoplayRow> InWindow(GameContext context, AppArguments arguments, int levels, StopSignals signals, Action startUpOver)
     {
         using var host = new DesktopHost(context.Runtime);
         host.Open();
+        signals.Stop += host.RequestClose;
         var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak, StartUpOver = startUpOver };
         if (arguments.ShotsDir is string dir)
         {

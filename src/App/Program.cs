@@ -10,6 +10,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        using var signals = new StopSignals();
         AppArguments arguments;
         try
         {
@@ -58,7 +59,9 @@ internal static class Program
         using (folderLock)
         using (runtime)
         {
-            runtime.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+            // Both sinks also get what the runtime logged while it was made, such as a damaged store.
+            runtime.Log.AddSink(entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}"));
+            using var logFile = LogFile.Attach(runtime.Log, runtime.Application.PersistentDataPath, Console.Error.WriteLine);
             if (folderLock.Problem is string problem)
             {
                 runtime.Log.Warning($"Data folder: '{folderLock.FilePath}' could not be locked ({problem}); a second copy on this folder is not kept out.");
@@ -75,11 +78,11 @@ internal static class Program
                 return 4;
             }
 
-            return arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels) : Play(runtime, arguments);
+            return arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels, signals) : Play(runtime, arguments, signals);
         }
     }
 
-    private static int Play(Runtime runtime, AppArguments arguments)
+    private static int Play(Runtime runtime, AppArguments arguments, StopSignals signals)
     {
         runtime.Scenes.LoadScene(GameSetup.BootScene);
         using var host = new DesktopHost(runtime);
@@ -91,6 +94,12 @@ internal static class Program
         {
             // The host has already said what is missing.
             return WindowUnavailableException.ExitCode;
+        }
+
+        signals.Stop += host.RequestClose;
+        if (signals.Requested)
+        {
+            host.RequestClose();
         }
 
         if (arguments.StartupReport)

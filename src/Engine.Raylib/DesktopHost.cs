@@ -19,7 +19,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private readonly List<IOverlayDrawer> _overlays = [];
     private UIDrawer? _ui;
     private SceneRenderer? _renderer;
-    private bool _closeRequested;
+    private volatile bool _closeRequested;
     private bool _ended;
     private int _frameRate = int.MinValue;
     private long _allocatedLastFrame;
@@ -119,7 +119,7 @@ public sealed unsafe class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>Closes the window at the next frame as if its close button had been pressed: the pause comes first.</summary>
+    /// <summary>Closes the window at the next frame as if its close button had been pressed: the pause comes first. Any thread may call it.</summary>
     public void RequestClose() => _closeRequested = true;
 
     /// <summary>Saves the next drawn frame as a PNG at the path.</summary>

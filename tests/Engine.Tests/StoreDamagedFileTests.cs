@@ -54,9 +54,9 @@ public sealed class StoreDamagedFileTests : IDisposable
 
         Assert.Equal(withBackup ? 7 : 0, store.GetInt("LevelCount"));
         Assert.Equal(withBackup ? "12" : "5", store.GetString("CurrentPrice", "5"));
-        var aside = _folder.StoreFile + KeyValueStore.DamagedSuffix + "1";
+        var aside = _folder.StoreFile + DurableFile.DamagedSuffix + "1";
         AssertKeptAside(aside, Damages[damage]);
-        Assert.Contains(runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(_folder.StoreFile + "' is damaged (", StringComparison.Ordinal));
+        Assert.Contains(runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(_folder.StoreFile + "' cannot be read (", StringComparison.Ordinal));
 
         store.SetInt("LevelCount", 8);
         runtime.Tick(1f / 60f);
@@ -77,8 +77,8 @@ public sealed class StoreDamagedFileTests : IDisposable
         var runtime = _folder.NewRuntime();
 
         Assert.False(runtime.Store.HasKey("LevelCount"));
-        AssertKeptAside(_folder.StoreFile + KeyValueStore.DamagedSuffix + "1", "{");
-        AssertKeptAside(_folder.BackupFile + KeyValueStore.DamagedSuffix + "1", Directory);
+        AssertKeptAside(_folder.StoreFile + DurableFile.DamagedSuffix + "1", "{");
+        AssertKeptAside(_folder.BackupFile + DurableFile.DamagedSuffix + "1", Directory);
         Assert.True(runtime.Log.Contains("starting from defaults"), "the fall back to defaults is not logged");
     }
 
@@ -91,8 +91,8 @@ public sealed class StoreDamagedFileTests : IDisposable
 
         _folder.NewRuntime();
 
-        AssertKeptAside(_folder.StoreFile + KeyValueStore.DamagedSuffix + "1", "first");
-        AssertKeptAside(_folder.StoreFile + KeyValueStore.DamagedSuffix + "2", "second");
+        AssertKeptAside(_folder.StoreFile + DurableFile.DamagedSuffix + "1", "first");
+        AssertKeptAside(_folder.StoreFile + DurableFile.DamagedSuffix + "2", "second");
     }
 
     private static void Damage(string path, string content)

@@ -55,7 +55,7 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
                 }
             }
 
-            if (File.Exists(_folder.StoreFile + AtomicFile.TempSuffix))
+            if (File.Exists(_folder.StoreFile + DurableFile.TempSuffix))
             {
                 killsDuringAWrite++;
             }

@@ -6,8 +6,8 @@ public sealed class StoreSaveFailureTests : IDisposable
     private static readonly Dictionary<string, (Action<StoreTempFolder> Block, Action<StoreTempFolder> Unblock)> Blockers = new()
     {
         ["a directory in place of the temporary file"] = (
-            f => Directory.CreateDirectory(f.StoreFile + AtomicFile.TempSuffix),
-            f => Directory.Delete(f.StoreFile + AtomicFile.TempSuffix)),
+            f => Directory.CreateDirectory(f.StoreFile + DurableFile.TempSuffix),
+            f => Directory.Delete(f.StoreFile + DurableFile.TempSuffix)),
         ["a regular file in place of the data folder"] = (
             f =>
             {

@@ -87,6 +87,6 @@ public sealed class StoreSaveTests : IDisposable
         File.Delete(_folder.StoreFile);
 
         Assert.Equal(1, _folder.NewRuntime().Store.GetInt("LevelCount"));
-        Assert.False(File.Exists(_folder.StoreFile + AtomicFile.TempSuffix), "the temporary file stays behind");
+        Assert.False(File.Exists(_folder.StoreFile + DurableFile.TempSuffix), "the temporary file stays behind");
     }
 }

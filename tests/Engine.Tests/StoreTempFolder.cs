@@ -13,7 +13,7 @@ public sealed class StoreTempFolder : IDisposable
 
     public string StoreFile => System.IO.Path.Combine(Path, KeyValueStore.FileName);
 
-    public string BackupFile => StoreFile + KeyValueStore.BackupSuffix;
+    public string BackupFile => StoreFile + DurableFile.BackupSuffix;
 
     public Runtime NewRuntime() => new(new RuntimeOptions { DataPath = Path });
 

@@ -125,7 +125,7 @@ public class UIEventTests
         var image = ui.Image("buy", Vector2.Zero, new Vector2(400f, 160f));
         var button = image.GameObject.AddComponent<UIButton>();
         var price = ui.Image("coin", new Vector2(-120f, 0f), new Vector2(80f, 80f), image.Transform);
-        price.Shape = UIShape.Coin;
+        price.Icon = new UIIconBuilder(new Vector2(100f, 100f)).Circle(new Vector2(50f, 50f), 50f, UIPaint.Base).Build();
         var count = 0;
         button.Pressed.AddListener(() => count++);
 

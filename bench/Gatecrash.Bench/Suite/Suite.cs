@@ -9,13 +9,14 @@ internal static class Suite
     private static readonly (string Name, Action<SuiteTable> Run)[] _parts =
     [
         ("sim", SimulatedFramePart.Run),
+        ("save", SaveFramePart.Run),
         ("draw", DrawnFramePart.Run),
         ("startup", StartUpPart.Run),
         ("memory", MemoryPart.Run),
     ];
 
     /// <summary>
-    /// Measures every part, or only the parts named after "all" (sim, draw, startup, memory), and prints every
+    /// Measures every part, or only the parts named after "all" (sim, save, draw, startup, memory), and prints every
     /// verdict. Exits 0 once the table is printed; with "--strict", 1 when a target was missed (for a quiet machine,
     /// where the rows in absolute milliseconds mean something).
     /// </summary>

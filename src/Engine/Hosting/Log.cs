@@ -16,7 +16,7 @@ public enum LogLevel
 /// <summary>One line of the log.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
-/// <summary>The runtime's log: keeps recent lines for tests and forwards each line to the host's sinks.</summary>
+/// <summary>The runtime's log: keeps recent lines for tests and forwards each line to the host's sinks. Any thread may write.</summary>
 public sealed class Log
 {
     private const int Capacity = 10_000;
@@ -27,6 +27,21 @@ public sealed class Log
 
     /// <summary>The most recent lines, oldest first.</summary>
     public IReadOnlyCollection<LogEntry> Entries => _entries;
+
+    /// <summary>
+    /// Hands a sink every line still kept, oldest first, and then each new one: a host that attaches after the
+    /// runtime is made still gets what its start-up logged (a damaged store, say), in order.
+    /// </summary>
+    public void AddSink(Action<LogEntry> sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        foreach (var entry in _entries)
+        {
+            sink(entry);
+        }
+
+        Written += sink;
+    }
 
     /// <summary>Writes an informational line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -43,13 +58,17 @@ public sealed class Log
     /// <summary>Writes a line at a level.</summary>
     public void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
-        if (_entries.Count == Capacity)
+        // A background save may report from its own thread; the lines stay whole and in order.
+        lock (_entries)
         {
-            _entries.Dequeue();
-        }
+            var entry = new LogEntry(level, message);
+            if (_entries.Count == Capacity)
+            {
+                _entries.Dequeue();
+            }
 
-        _entries.Enqueue(entry);
-        Written?.Invoke(entry);
+            _entries.Enqueue(entry);
+            Written?.Invoke(entry);
+        }
     }
 }

@@ -13,37 +13,42 @@ public sealed class KeyValueStore
     /// <summary>The name of the store file in the data folder.</summary>
     public const string FileName = "settings.json";
 
-    /// <summary>The suffix of the previous copy kept beside the store file.</summary>
-    public const string BackupSuffix = ".bak";
-
-    /// <summary>The suffix, followed by a counter, of a damaged file kept aside.</summary>
-    public const string DamagedSuffix = ".damaged-";
-
     private readonly Dictionary<string, int> _ints = [];
     private readonly Dictionary<string, string> _strings = [];
-    private readonly List<string> _toKeepAside = [];
+    private readonly DurableFile _file;
     private readonly Log _log;
     private bool _changedSinceSave;
     private bool _unsaved;
     private bool _failing;
+    private int _version;
+    private StoreHold? _hold;
+    private (Task Write, int Version)? _background;
 
     /// <summary>Makes the store of a data folder and loads it, falling back to the backup and then to defaults.</summary>
     internal KeyValueStore(string folder, Log log)
     {
         _log = log;
-        FilePath = Path.Combine(folder, FileName);
-        BackupPath = FilePath + BackupSuffix;
+        _file = new DurableFile(Path.Combine(folder, FileName), "Store", log);
         Load();
     }
 
     /// <summary>The store file.</summary>
-    public string FilePath { get; }
+    public string FilePath => _file.FilePath;
 
     /// <summary>The previous copy of the store file.</summary>
-    public string BackupPath { get; }
+    public string BackupPath => _file.BackupPath;
+
+    /// <summary>
+    /// True when the load had to fall back: the file was damaged or missing and the backup was used, or no copy
+    /// could be read and the store started from defaults although a file was there.
+    /// </summary>
+    public bool Recovered { get; private set; }
 
     /// <summary>True while some write has not reached the disk.</summary>
     public bool HasUnsavedChanges => _unsaved;
+
+    /// <summary>Why the last save failed, in a few words for the player (see <see cref="SaveFailure"/>); null once a save works.</summary>
+    public string? LastFailure { get; private set; }
 
     /// <summary>Saves that reached the disk since the store was made.</summary>
     internal int SaveCount { get; private set; }
@@ -98,10 +103,53 @@ public sealed class KeyValueStore
         return _ints.ContainsKey(key) || _strings.ContainsKey(key);
     }
 
+    /// <summary>
+    /// Keeps the keys' values on disk as they are now until the hold ends: a save made meanwhile writes their old
+    /// values, and the frame's end does not save. Commit lets the new values go to disk (in the background); roll
+    /// back puts the old values back. One hold at a time. Use it to write keys that belong with another file which is
+    /// still being written.
+    /// </summary>
+    public StoreHold Hold(params string[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (_hold is not null)
+        {
+            throw new InvalidOperationException("The store is already held; end that hold first.");
+        }
+
+        var old = new Dictionary<string, (int? Int, string? Text)>();
+        foreach (var key in keys)
+        {
+            old[key] = (_ints.TryGetValue(key, out var i) ? i : null, _strings.TryGetValue(key, out var t) ? t : null);
+        }
+
+        _hold = new StoreHold(this, old);
+        return _hold;
+    }
+
+    /// <summary>
+    /// Starts writing what the store holds now on a background thread, so the frame does not wait for the disk; a
+    /// later save waits for it. Does nothing while a hold is open or a background write is still under way (the
+    /// frame's end then saves what changed once it is done).
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (_hold is not null || !Collect(wait: false) || !_changedSinceSave)
+        {
+            return;
+        }
+
+        _changedSinceSave = false;
+        var bytes = Serialize();
+        var version = _version;
+        var file = _file;
+        _background = (Task.Run(() => file.Write(bytes)), version);
+    }
+
     /// <summary>Saves when something changed since the last attempt; a failed save waits for the next change.</summary>
     internal void SaveIfChanged()
     {
-        if (_changedSinceSave)
+        if (_hold is null && Collect(wait: false) && _changedSinceSave)
         {
             Save();
         }
@@ -110,9 +158,42 @@ public sealed class KeyValueStore
     /// <summary>Saves when the disk is behind, whether or not the last attempt failed (pause, quit).</summary>
     internal void Flush()
     {
+        Collect(wait: true);
         if (_unsaved)
         {
             Save();
+        }
+    }
+
+    internal void EndHold(StoreHold hold, bool keep)
+    {
+        if (_hold != hold)
+        {
+            return;
+        }
+
+        _hold = null;
+        if (keep)
+        {
+            // Saves made during the hold wrote the old values: the new ones are still to go.
+            _changedSinceSave = true;
+            SaveInBackground();
+            return;
+        }
+
+        foreach (var (key, (oldInt, oldText)) in hold.Old)
+        {
+            _ints.Remove(key);
+            _strings.Remove(key);
+            if (oldInt is int i)
+            {
+                _ints[key] = i;
+            }
+
+            if (oldText is not null)
+            {
+                _strings[key] = oldText;
+            }
         }
     }
 
@@ -120,29 +201,103 @@ public sealed class KeyValueStore
     {
         _changedSinceSave = true;
         _unsaved = true;
+        _version++;
+    }
+
+    private byte[] Serialize()
+    {
+        var ints = _ints;
+        var strings = _strings;
+        if (_hold is not null)
+        {
+            // The disk keeps the held keys' old values until the hold is committed.
+            ints = new Dictionary<string, int>(_ints);
+            strings = new Dictionary<string, string>(_strings);
+            foreach (var (key, (oldInt, oldText)) in _hold.Old)
+            {
+                ints.Remove(key);
+                strings.Remove(key);
+                if (oldInt is int i)
+                {
+                    ints[key] = i;
+                }
+
+                if (oldText is not null)
+                {
+                    strings[key] = oldText;
+                }
+            }
+        }
+
+        var file = new StoreFile { Version = StoreFile.CurrentVersion, Ints = ints, Strings = strings };
+        return JsonSerializer.SerializeToUtf8Bytes(file, StoreJsonContext.Default.StoreFile);
     }
 
     private void Save()
     {
+        Collect(wait: true);
         _changedSinceSave = false;
+        var version = _version;
         try
         {
-            KeepDamagedFilesAside();
-            var file = new StoreFile { Version = StoreFile.CurrentVersion, Ints = _ints, Strings = _strings };
-            AtomicFile.Write(FilePath, BackupPath, JsonSerializer.SerializeToUtf8Bytes(file, StoreJsonContext.Default.StoreFile));
+            _file.Write(Serialize());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_failing)
-            {
-                _failing = true;
-                _log.Error($"Store: could not save '{FilePath}': {e.Message} The game goes on; the next change tries again.");
-            }
-
+            Failed(e);
             return;
         }
 
-        _unsaved = false;
+        Saved(version);
+    }
+
+    // Takes in the background write's result; false while it is still under way and the caller does not wait.
+    private bool Collect(bool wait)
+    {
+        if (_background is not { } background)
+        {
+            return true;
+        }
+
+        if (!wait && !background.Write.IsCompleted)
+        {
+            return false;
+        }
+
+        _background = null;
+        try
+        {
+            background.Write.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failed(e);
+            return true;
+        }
+
+        Saved(background.Version);
+        return true;
+    }
+
+    private void Failed(Exception e)
+    {
+        LastFailure = SaveFailure.Describe(e);
+        if (!_failing)
+        {
+            _failing = true;
+            _log.Error($"Store: could not save '{FilePath}': {e.Message} The game goes on; the next change tries again.");
+        }
+    }
+
+    // A save of the contents at a version: the disk is up to date unless something changed since.
+    private void Saved(int version)
+    {
+        if (_version == version && _hold is null)
+        {
+            _unsaved = false;
+        }
+
+        LastFailure = null;
         SaveCount++;
         if (_failing)
         {
@@ -153,35 +308,18 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        var file = StoreFileReader.Read(FilePath, out var problem);
-        if (file is not null)
+        var read = _file.Read(StoreFileReader.Parse);
+        Recovered = read.Recovered;
+        if (read.Value is { } file)
         {
             Fill(file);
-            return;
-        }
 
-        var mainDamaged = problem is not null;
-        if (mainDamaged)
-        {
-            ReportDamaged(FilePath, problem!);
-        }
-
-        var backup = StoreFileReader.Read(BackupPath, out var backupProblem);
-        if (backup is not null)
-        {
-            Fill(backup);
             // The main file is missing or set aside: write it back at the first chance.
-            _unsaved = true;
-            _log.Warning($"Store: loaded the previous copy '{BackupPath}'.");
+            _unsaved = read.Copy == DurableCopy.Backup;
             return;
         }
 
-        if (backupProblem is not null)
-        {
-            ReportDamaged(BackupPath, backupProblem);
-        }
-
-        if (mainDamaged || backupProblem is not null)
+        if (read.MetDamage)
         {
             _log.Warning($"Store: no readable copy of '{FilePath}'; starting from defaults.");
         }
@@ -198,56 +336,5 @@ public sealed class KeyValueStore
         {
             _strings[key] = value;
         }
-    }
-
-    private void ReportDamaged(string path, string problem)
-    {
-        _toKeepAside.Add(path);
-        try
-        {
-            var aside = KeepAside(path);
-            _toKeepAside.Remove(path);
-            _log.Warning($"Store: '{path}' is damaged ({problem}); kept as '{aside}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Saving stays blocked until it can be moved, so the damaged file is never written over.
-            _log.Warning($"Store: '{path}' is damaged ({problem}) and could not be moved aside: {e.Message}");
-        }
-    }
-
-    private void KeepDamagedFilesAside()
-    {
-        while (_toKeepAside.Count > 0)
-        {
-            var path = _toKeepAside[^1];
-            if (File.Exists(path) || Directory.Exists(path))
-            {
-                _log.Info($"Store: kept the damaged '{path}' as '{KeepAside(path)}'.");
-            }
-
-            _toKeepAside.RemoveAt(_toKeepAside.Count - 1);
-        }
-    }
-
-    private static string KeepAside(string path)
-    {
-        var n = 1;
-        while (File.Exists(path + DamagedSuffix + n) || Directory.Exists(path + DamagedSuffix + n))
-        {
-            n++;
-        }
-
-        var aside = path + DamagedSuffix + n;
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside);
-        }
-
-        return aside;
     }
 }

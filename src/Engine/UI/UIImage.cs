@@ -1,12 +1,15 @@
 namespace Gatecrash.Engine;
 
-/// <summary>A coloured shape drawn in code: a (rounded) rectangle, an ellipse or an icon, optionally filled part-way.</summary>
+/// <summary>A coloured shape drawn in code: a (rounded) rectangle, an ellipse or a vector icon, optionally filled part-way.</summary>
 public sealed class UIImage : UIGraphic
 {
     private float _fillAmount = 1f;
 
-    /// <summary>The shape drawn.</summary>
+    /// <summary>The shape drawn when the image has no icon.</summary>
     public UIShape Shape { get; set; } = UIShape.Rectangle;
+
+    /// <summary>A vector icon drawn in place of the shape, tinted by the image's colour; null draws the shape.</summary>
+    public UIIcon? Icon { get; set; }
 
     /// <summary>Corner radius of a rounded rectangle in canvas units; kept to half the shorter side when drawn.</summary>
     public float CornerRadius { get; set; } = 24f;

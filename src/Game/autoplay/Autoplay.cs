@@ -62,6 +62,13 @@ public sealed class Autoplay
         }
 
         StartUpOver?.Invoke();
+
+        // Autoplay keeps its own rule: it saves at each win and when it ends, not on a play-time clock.
+        if (SavePoint.instance is { } savePoint)
+        {
+            savePoint._playSecondsBetweenSaves = 0f;
+        }
+
         var input = new ScriptedInput(_runtime);
         var player = new AutoPlayer(new ScriptedPlayer(_context, input));
         var channels = _context.Channels;

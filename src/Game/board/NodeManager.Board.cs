@@ -8,7 +8,53 @@ public partial class NodeManager
 {
     private const string BoardFileName = "Node_Data";
 
-    public void SaveBoard()
+    /// <summary>True when the board came from the save file; false for a new board.</summary>
+    public bool BoardRestored { get; private set; }
+
+    /// <summary>
+    /// Writes the board file, then the price and the file's stamp; false, with the store untouched, when the file
+    /// could not be written. With onlyIfChanged a board equal to the last one written is not written again.
+    /// </summary>
+    public bool SaveBoard(bool onlyIfChanged = false)
+    {
+        var record = BoardRecord();
+        if (onlyIfChanged && IsWritten(record))
+        {
+            _priceInfo_SO!.SavePrice(Store);
+            return true;
+        }
+
+        // A failed write keeps the last save point's price and stamp, which belong to the board still on disk.
+        if (!SaveSystem.TrySave(BoardFileName, record, out var stamp))
+        {
+            return false;
+        }
+
+        Store.SetString(SettingsKeys.BoardStamp, stamp);
+        _priceInfo_SO!.SavePrice(Store);
+        return true;
+    }
+
+    /// <summary>Starts writing the board file on a background thread; null when the board equals the last one written.</summary>
+    internal Task<string>? SaveBoardInBackground()
+    {
+        var record = BoardRecord();
+        return IsWritten(record) ? null : SaveSystem.SaveInBackground(BoardFileName, record);
+    }
+
+    /// <summary>Takes the result of <see cref="SaveBoardInBackground"/>: stores the written file's stamp, or false when it failed.</summary>
+    internal bool EndBoardSave(Task<string> write)
+    {
+        if (!SaveSystem.EndSave(BoardFileName, write, out var stamp))
+        {
+            return false;
+        }
+
+        Store.SetString(SettingsKeys.BoardStamp, stamp);
+        return true;
+    }
+
+    private NodesData BoardRecord()
     {
         var indices = new int[_allNodes.Length];
         for (var i = 0; i < _allNodes.Length; i++)
@@ -17,20 +63,17 @@ public partial class NodeManager
             indices[i] = node.IsEmpty() ? -1 : _allDragablesData_SO!.IndexOfDragableInfo(node.GetDragableInfo()!);
         }
 
-        var record = new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
-        if (SaveSystem.TrySave(BoardFileName, record, out var stamp))
-        {
-            Store.SetString(SettingsKeys.BoardStamp, stamp);
-        }
-
-        _priceInfo_SO!.SavePrice(Store);
+        return new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
     }
+
+    private bool IsWritten(NodesData record) => Store.GetString(SettingsKeys.BoardStamp) == SaveSystem.StampOf(record);
 
     private void LoadBoard()
     {
         // The stamp ties the board file to the coins and price of the same save.
         var stamp = Store.HasKey(SettingsKeys.BoardStamp) ? Store.GetString(SettingsKeys.BoardStamp) : null;
-        if (SaveSystem.Load(BoardFileName, stamp, out NodesData record))
+        var found = SaveSystem.Load(BoardFileName, stamp, out NodesData record);
+        if (found)
         {
             _gridOn = InRange("gridOn", record.gridOn, 1, _grids.Length - 1);
             ShowUnlockedGrids();
@@ -49,6 +92,16 @@ public partial class NodeManager
 
         _priceInfo_SO!.LoadPrice(Store, Log);
         _purchaseButton?.SetPriceText(BigDouble.ReturnPostFixDollar(_priceInfo_SO._currentPrice));
+        BoardRestored = found;
+
+        // With no whole save point left the board may not be the one the coins were earned with; the player can
+        // always buy at least once, so a board that cannot win a level never stops the game.
+        var price = _priceInfo_SO._currentPrice;
+        if ((!SaveSystem.LastLoadMatched || (!found && SaveSystem.LastLoadRecovered)) && CoinManager.coins < price)
+        {
+            Log.Warning($"{BoardFileName}: no whole save point was left; the coins go from {CoinManager.coins} to {price}, one purchase at the restored price.");
+            CoinManager.coins = price;
+        }
     }
 
     // A file from a board laid out differently restores what still fits and says what it left out.

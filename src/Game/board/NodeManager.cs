@@ -126,14 +126,6 @@ public partial class NodeManager
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            SaveBoard();
-        }
-    }
-
     private void PickNode()
     {
         if (!RaycastPointer(_nodeLayermask))

@@ -18,7 +18,7 @@ internal static class BoardUi
         var button = rect.GameObject.AddComponent<UIButton>();
         var group = rect.GameObject.AddComponent<CanvasGroup>();
         Ui.Text(Ui.Element("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(420f, 80f)), "BUY", 64f, Color.White);
-        var coin = Ui.Image(Ui.Element("Coin Icon", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-110f, 18f), new Vector2(70f, 70f)), Ui.Gold, UIShape.Coin);
+        var coin = Ui.Icon(Ui.Element("Coin Icon", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-110f, 18f), new Vector2(70f, 70f)), HudIcons.Coin, Ui.Gold);
         coin.RaycastTarget = false;
         var price = Ui.Text(Ui.Element("Price Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(36f, 12f), new Vector2(260f, 84f)), "$5", 68f, Ui.Gold);
 
@@ -35,11 +35,11 @@ internal static class BoardUi
     public static TrashButton BuildTrashBin(Transform purchasePanel, NodeManager board, GameChannels channels)
     {
         var rect = Ui.Element("Trash Bin", purchasePanel, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 52f), new Vector2(150f, 170f));
-        var body = Ui.Image(rect, _binColor, UIShape.Bin);
+        var body = Ui.Icon(rect, HudIcons.Bin, _binColor);
         body.OutlineColor = Ui.Ink.WithAlpha(0.6f);
         body.OutlineWidth = 6f;
         var lid = Ui.Element("Lid", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.1f, 0f), new Vector2(-72f, -6f), new Vector2(180f, 56f));
-        var lidImage = Ui.Image(lid, _binColor, UIShape.BinLid);
+        var lidImage = Ui.Icon(lid, HudIcons.BinLid, _binColor);
         lidImage.OutlineColor = Ui.Ink.WithAlpha(0.6f);
         lidImage.OutlineWidth = 6f;
 

@@ -6,6 +6,9 @@ namespace VELTRIX;
 /// <summary>Builds the game scene: camera rig and light, the managers with their panels and texts, the sound, and the channel wiring.</summary>
 internal static class GameScene
 {
+    /// <summary>Seconds of play between the saves a window that stays in front never gets from a pause.</summary>
+    public const float PlaySecondsBetweenSaves = 30f;
+
     public static void Build(GameContext context)
     {
         var runtime = context.Runtime;
@@ -20,6 +23,8 @@ internal static class GameScene
 
         var managersObject = new GameObject(runtime, "Managers");
         var managers = managersObject.AddComponent(new Managers { _OnInit = channels.OnInit });
+        managersObject.AddComponent(new SavePoint { _playSecondsBetweenSaves = PlaySecondsBetweenSaves });
+        BuildSaveNotice(hud);
         new GameObject(runtime, "GameManager", managersObject.Transform).AddComponent(new GameManager { _gameFinishEvent = channels.GameFinish });
         new GameObject(runtime, "LevelManager", managersObject.Transform).AddComponent(new LevelManager
         {
@@ -83,10 +88,22 @@ internal static class GameScene
 
         var coinBox = Ui.Element("Coins", strip.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 96f));
         Ui.Image(coinBox, Ui.Ink.WithAlpha(0.45f), UIShape.RoundedRectangle, 48f).RaycastTarget = false;
-        var icon = Ui.Image(Ui.Element("Coin Icon", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(76f, 76f)), Ui.Gold, UIShape.Coin);
+        var icon = Ui.Icon(Ui.Element("Coin Icon", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(76f, 76f)), HudIcons.Coin, Ui.Gold);
         icon.RaycastTarget = false;
         var coins = Ui.Text(Ui.Element("Coin Text", coinBox.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(194f, 90f)), "$10", 60f, Color.White, TextAlignment.Left);
         return (level, coins);
+    }
+
+    // A small line in the gap between the board and the buy button, clear of the castle, the gates and the board.
+    private static void BuildSaveNotice(Canvas hud)
+    {
+        var box = Ui.Element("Save Notice", hud.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 288f), new Vector2(660f, 62f));
+        var background = Ui.Image(box, SaveNotice.FailureColor, UIShape.RoundedRectangle, 31f);
+        background.RaycastTarget = false;
+        var text = Ui.Text(Ui.Element("Save Notice Text", box.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(630f, 56f)), string.Empty, 30f, Color.White);
+        text.RaycastTarget = false;
+        box.GameObject.SetActive(false);
+        hud.GameObject.AddComponent(new SaveNotice { _box = box.GameObject, _background = background, _text = text });
     }
 
     private static (VictoryPanel Panel, UIButton Continue) BuildVictoryPanel(Runtime runtime)
@@ -99,7 +116,7 @@ internal static class GameScene
         var cardImage = Ui.Image(card, Color.FromHex("#FFF6E0"), UIShape.RoundedRectangle, 56f);
         cardImage.OutlineColor = Ui.Gold;
         cardImage.OutlineWidth = 10f;
-        Ui.Image(Ui.Element("Star", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(220f, 220f)), Ui.Gold, UIShape.Star).RaycastTarget = false;
+        Ui.Icon(Ui.Element("Star", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(220f, 220f)), HudIcons.Star, Ui.Gold).RaycastTarget = false;
         Ui.Text(Ui.Element("Title", card.Transform, new Vector2(0.5f, 0.62f), new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 140f)), "CASTLE CRASHED!", 88f, Ui.Gold);
         var button = Ui.Button(Ui.Element("Continue", card.Transform, new Vector2(0.5f, 0.22f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 150f)), "CONTINUE", Color.FromHex("#46C36F"));
         panelRect.GameObject.SetActive(false);

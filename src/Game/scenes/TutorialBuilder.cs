@@ -49,7 +49,7 @@ internal static class TutorialBuilder
         rect.RotationZ = tilt;
 
         // The label stays upright however the hand is turned.
-        var hand = Ui.Image(rect, Color.White, UIShape.Hand);
+        var hand = Ui.Icon(rect, HudIcons.Hand, Color.White);
         hand.OutlineColor = Ui.Ink;
         hand.OutlineWidth = 8f;
         hand.RaycastTarget = false;

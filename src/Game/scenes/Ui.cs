@@ -52,6 +52,15 @@ internal static class Ui
         return image;
     }
 
+    /// <summary>A vector icon (see <see cref="HudIcons"/>) in the element's rectangle, drawn in the given colour.</summary>
+    public static UIImage Icon(RectTransform rect, UIIcon icon, Color color)
+    {
+        var image = rect.GameObject.AddComponent<UIImage>();
+        image.Icon = icon;
+        image.Color = color;
+        return image;
+    }
+
     /// <summary>A rounded button with a centred label.</summary>
     public static UIButton Button(RectTransform rect, string label, Color color)
     {

@@ -63,14 +63,6 @@ public sealed class TutorialManager : Behaviour
         Tweens.Kill(Transform.InstanceId);
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            SaveTutorialData();
-        }
-    }
-
     public void ShowBuyHint()
     {
         if (!IsIdle())

@@ -67,6 +67,18 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
             var bar = At(cells[DropCell].Transform.Position + new Vector3(0f, BoardArt.TileTop + 0.03f, -1.0f));
             Assert.True(bar.R > 0.9f && bar.G > 0.75f && bar.B < 0.5f, $"the drop target's frame is yellow, found {bar}");
 
+            // The bin is the game's icon: its body in the bin's colour between the grooves, a groove darker.
+            var bin = runtime.FindFirstObjectOfType<TrashButton>()!.GetComponent<UIImage>()!;
+            Color OnBin(float across, float down)
+            {
+                var bounds = bin.RectTransform.ScreenBounds;
+                var px = view.ViewToWindow(new Vector2(bounds.X + (across * bounds.Width), bounds.Y + (down * bounds.Height)));
+                return frame.GetPixel((int)px.X, (int)px.Y);
+            }
+
+            AssertNear(bin.Color, OnBin(0.4f, 0.55f), "the bin's body");
+            AssertNear(bin.Color with { R = bin.Color.R * 0.7f, G = bin.Color.G * 0.7f, B = bin.Color.B * 0.7f }, OnBin(0.5f, 0.55f), "a groove of the bin");
+
             // The board sits in the lower third of the view, the track above it.
             var boardTop = OnScreen(cells[0].Transform.Position + new Vector3(0f, 0f, 1.1f)).Y / view.Height;
             var boardBottom = OnScreen(cells[4].Transform.Position - new Vector3(0f, 0f, 1.1f)).Y / view.Height;
@@ -86,6 +98,11 @@ public sealed class BoardWindowTests(ITestOutputHelper output)
             runtime.Dispose();
         }
     }
+
+    private static void AssertNear(Color expected, Color actual, string what)
+        => Assert.True(
+            MathF.Abs(expected.R - actual.R) < 0.05f && MathF.Abs(expected.G - actual.G) < 0.05f && MathF.Abs(expected.B - actual.B) < 0.05f,
+            $"{what} is {expected}, found {actual}");
 
     private static void Run(DesktopHost host, int frames)
     {

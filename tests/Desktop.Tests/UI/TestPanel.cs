@@ -1,9 +1,10 @@
 using System.Numerics;
 using Gatecrash.Engine;
+using VELTRIX;
 
 namespace Gatecrash.Desktop.Tests;
 
-/// <summary>A UI like the game's: a panel with a title, a coin counter, a filled bar and a slider; a buy button; a bin with its lid; a hand hint; a dimmed button.</summary>
+/// <summary>A UI like the game's: a panel with a title, a coin counter, a filled bar and a slider; a buy button; a bin with its lid; a hand hint; a row of icon primitives; a dimmed button.</summary>
 internal sealed class TestPanel
 {
     public static readonly Color Panel = Color.FromHex("#2E3A59");
@@ -12,6 +13,22 @@ internal sealed class TestPanel
     public static readonly Color Buy = Color.FromHex("#FF9F1C");
     public static readonly Color Dimmed = Color.FromHex("#FF3B5C");
     public static readonly Color LidColor = Color.FromHex("#A9B4C8");
+    public static readonly Color Shapes = Color.FromHex("#3366CC");
+    public static readonly Color ShapesFixed = Color.FromHex("#E03A3A");
+
+    // Built here from primitives: the game has no plus icon of its own.
+    private static readonly UIIcon _plus = new UIIconBuilder(new Vector2(100f, 100f))
+        .Rect(new Vector2(36f, 6f), new Vector2(28f, 88f), UIPaint.Base, 10f)
+        .Rect(new Vector2(6f, 36f), new Vector2(88f, 28f), UIPaint.Base, 10f)
+        .Build();
+
+    // One of each other primitive, drawn one design unit to a pixel in a 540 x 960 window: an ellipse in a fixed
+    // colour, a ring in a darker shade of the image's colour, a curved stroke with round ends in the image's colour.
+    private static readonly UIIcon _shapes = new UIIconBuilder(new Vector2(200f, 100f))
+        .Ellipse(new Vector2(40f, 50f), new Vector2(35f, 25f), UIPaint.Fixed(ShapesFixed))
+        .Ring(new Vector2(110f, 50f), 20f, 35f, UIPaint.Darker(0.5f))
+        .Stroke(new UIPath(new Vector2(150f, 20f)).QuadTo(new Vector2(190f, 50f), new Vector2(150f, 80f)), 12f, UIPaint.Base, roundEnds: true)
+        .Build();
 
     public TestPanel(Runtime runtime)
     {
@@ -26,7 +43,7 @@ internal sealed class TestPanel
         Title.OutlineColor = Color.FromHex("#10182B");
         Title.OutlineWidth = 5f;
 
-        Image(runtime, panel.Transform, "Coin", UIShape.Coin, Color.FromHex("#FFC83D"), new Vector2(0.5f), new Vector2(-150f, 110f), new Vector2(100f, 100f));
+        Icon(runtime, panel.Transform, "Coin", HudIcons.Coin, Color.FromHex("#FFC83D"), new Vector2(0.5f), new Vector2(-150f, 110f), new Vector2(100f, 100f));
         var coins = Text(runtime, panel.Transform, "Coins", "$1.25K", 84f, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(-80f, 110f), new Vector2(400f, 100f));
         coins.Alignment = TextAlignment.Left;
         coins.ShadowColor = Color.Black.WithAlpha(0.5f);
@@ -46,8 +63,8 @@ internal sealed class TestPanel
 
         var hint = Text(runtime, panel.Transform, "Hint", "Tap the track to fire faster!", 30f, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(800f, 50f));
         hint.Color = Color.FromHex("#C9D6F2");
-        Image(runtime, panel.Transform, "Star", UIShape.Star, Color.FromHex("#FFD84D"), new Vector2(0.5f), new Vector2(-340f, -290f), new Vector2(80f, 80f));
-        Image(runtime, panel.Transform, "Plus", UIShape.Plus, Color.FromHex("#7CFC9A"), new Vector2(0.5f), new Vector2(340f, -290f), new Vector2(80f, 80f));
+        Icon(runtime, panel.Transform, "Star", HudIcons.Star, Color.FromHex("#FFD84D"), new Vector2(0.5f), new Vector2(-340f, -290f), new Vector2(80f, 80f));
+        Icon(runtime, panel.Transform, "Plus", _plus, Color.FromHex("#7CFC9A"), new Vector2(0.5f), new Vector2(340f, -290f), new Vector2(80f, 80f));
 
         BuyImage = Image(runtime, canvas.Transform, "Buy", UIShape.RoundedRectangle, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 180f));
         BuyImage.RectTransform.Pivot = new Vector2(0.5f, 0f);
@@ -57,15 +74,17 @@ internal sealed class TestPanel
         var price = Text(runtime, BuyImage.Transform, "Price", "BUY  $5", 76f, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(360f, 120f));
         price.ShadowColor = Color.FromHex("#8A4B00");
 
-        var bin = Image(runtime, canvas.Transform, "Bin", UIShape.Bin, Color.FromHex("#8E9AAF"), Vector2.Zero, new Vector2(60f, 110f), new Vector2(150f, 170f));
+        var bin = Icon(runtime, canvas.Transform, "Bin", HudIcons.Bin, Color.FromHex("#8E9AAF"), Vector2.Zero, new Vector2(60f, 110f), new Vector2(150f, 170f));
         bin.RectTransform.Pivot = Vector2.Zero;
-        Lid = Image(runtime, bin.Transform, "Lid", UIShape.BinLid, LidColor, new Vector2(0.5f, 1f), new Vector2(0f, 27f), new Vector2(170f, 60f));
+        Lid = Icon(runtime, bin.Transform, "Lid", HudIcons.BinLid, LidColor, new Vector2(0.5f, 1f), new Vector2(0f, 27f), new Vector2(170f, 60f));
         Lid.RectTransform.Pivot = new Vector2(0.5f, 0f);
         Lid.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
 
-        var hand = Image(runtime, canvas.Transform, "Hand", UIShape.Hand, Color.FromHex("#FFE0BD"), new Vector2(0.5f, 0f), new Vector2(230f, 330f), new Vector2(150f, 150f));
+        var hand = Icon(runtime, canvas.Transform, "Hand", HudIcons.Hand, Color.FromHex("#FFE0BD"), new Vector2(0.5f, 0f), new Vector2(230f, 330f), new Vector2(150f, 150f));
         hand.RaycastTarget = false;
         hand.RectTransform.RotationZ = 25f;
+
+        Icon(runtime, canvas.Transform, "Shapes", _shapes, Shapes, new Vector2(0.5f), new Vector2(0f, -390f), new Vector2(400f, 200f));
 
         var dimmed = Image(runtime, canvas.Transform, "Dimmed", UIShape.RoundedRectangle, Dimmed, new Vector2(1f, 0f), new Vector2(-40f, 140f), new Vector2(200f, 140f));
         dimmed.RectTransform.Pivot = new Vector2(1f, 0f);
@@ -88,6 +107,13 @@ internal sealed class TestPanel
         image.Shape = shape;
         image.Color = color;
         image.RectTransform.Place(anchor, new Vector2(0.5f), position, size);
+        return image;
+    }
+
+    private static UIImage Icon(Runtime runtime, Transform parent, string name, UIIcon icon, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Image(runtime, parent, name, UIShape.Rectangle, color, anchor, position, size);
+        image.Icon = icon;
         return image;
     }
 

@@ -50,6 +50,17 @@ public class UIDrawerTests
             var onSlab = Vector2.Transform(new Vector2(rect.X + (0.9f * rect.Width), rect.Y + (0.4f * rect.Height)), scene.Lid.RectTransform.LocalToScreen);
             var (x, y) = ((int)onSlab.X, (int)onSlab.Y);
             Assert.True(shot.IsNear(x, y, Rl(TestPanel.LidColor)), $"Lid at ({x}, {y}): {shot[x, y]}");
+            // The game's coin: its face in the image's colour, its rim darker.
+            Assert.True(shot.IsNear(215, 325, Rl(_gold)), $"Coin face {shot[215, 325]}");
+            Assert.True(shot.IsNear(219, 325, Rl(Shade(_gold, 0.7f))), $"Coin rim {shot[219, 325]}");
+            // The primitives: a fixed-colour ellipse, a darker ring with a hole, a stroke along its curve and not beside it.
+            Assert.True(shot.IsNear(210, 675, Rl(TestPanel.ShapesFixed)), $"Ellipse {shot[210, 675]}");
+            Assert.True(shot.IsNear(240, 675, Rl(TestPanel.ShapesFixed)), $"Ellipse edge {shot[240, 675]}");
+            Assert.True(shot.IsNear(307, 675, Rl(Shade(TestPanel.Shapes, 0.5f))), $"Ring {shot[307, 675]}");
+            Assert.True(shot.IsNear(280, 675, _sky), $"Ring hole {shot[280, 675]}");
+            Assert.True(shot.IsNear(340, 675, Rl(TestPanel.Shapes)), $"Stroke {shot[340, 675]}");
+            Assert.True(shot.IsNear(317, 643, Rl(TestPanel.Shapes)), $"The stroke's round end {shot[317, 643]}");
+            Assert.True(shot.IsNear(326, 675, _sky), $"Inside the stroke's curve {shot[326, 675]}");
         }
 
         // Held down, the buy button shows its pressed look.
@@ -86,6 +97,10 @@ public class UIDrawerTests
         var white = shot.CountNear(45, 225, 450, 65, new RlColor(255, 255, 255, 255), tolerance: 30);
         Assert.True(white > 100, $"The title is drawn in the built-in font: only {white} white pixels");
     }
+
+    private static readonly Color _gold = Color.FromHex("#FFC83D");
+
+    private static Color Shade(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 
     private static RlColor Rl(Color c) => new((byte)Math.Round(c.R * 255f), (byte)Math.Round(c.G * 255f), (byte)Math.Round(c.B * 255f), (byte)Math.Round(c.A * 255f));
 

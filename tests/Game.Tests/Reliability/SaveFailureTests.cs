@@ -49,6 +49,9 @@ public sealed class SaveFailureTests
         {
             block(data);
             game.PressBuy();
+
+            // A failed board file holds the save point's keys back; a key of its own makes the store try as well.
+            game.Runtime.Store.SetInt("Probe", pause);
             game.Runtime.SetApplicationPaused(true);
             game.Runtime.SetApplicationPaused(false);
             game.Run(0.5f);
@@ -57,9 +60,20 @@ public sealed class SaveFailureTests
         var errors = game.Runtime.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
         Assert.Single(errors, e => e.Contains("Node_Data", StringComparison.Ordinal));
         Assert.Single(errors, e => e.Contains(KeyValueStore.FileName, StringComparison.Ordinal));
+        var notice = game.World.Find<SaveNotice>();
+        Assert.StartsWith("Progress cannot be saved: ", notice.Shown, StringComparison.Ordinal);
+        if (blocker == FullDisk)
+        {
+            Assert.Equal("Progress cannot be saved: disk full", notice.Shown);
+        }
+
         Playable.Check(game, blocker);
 
         unblock(data);
+        game.Runtime.SetApplicationPaused(true);
+        game.Runtime.SetApplicationPaused(false);
+        game.World.Host.Step();
+        Assert.Null(notice.Shown);
         game.Runtime.SetApplicationPaused(true);
         var saved = SavedState.Of(game.Board);
         Assert.True(game.Runtime.Log.Contains("again after the earlier failure"), string.Join("; ", game.Runtime.Log.Entries));

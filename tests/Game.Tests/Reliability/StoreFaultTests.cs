@@ -38,11 +38,11 @@ public sealed class StoreFaultTests : IDisposable
             if (File.Exists(main))
             {
                 // It read: a flipped byte inside a text or a trailing cut can leave valid JSON.
-                Assert.False(File.Exists(main + KeyValueStore.DamagedSuffix + "1"), context);
+                Assert.False(File.Exists(main + DurableFile.DamagedSuffix + "1"), context);
                 continue;
             }
 
-            Assert.Equal(bytes, File.ReadAllBytes(main + KeyValueStore.DamagedSuffix + "1"));
+            Assert.Equal(bytes, File.ReadAllBytes(main + DurableFile.DamagedSuffix + "1"));
             Assert.True(runtime.Log.Contains(main), $"{context}: no log line names the file");
             Assert.True(runtime.Store.GetString("CurrentMoney", "none") == (withBackup ? "77" : "none"), $"{context}: {runtime.Store.GetString("CurrentMoney", "none")}");
         }
@@ -114,7 +114,7 @@ public sealed class StoreFaultTests : IDisposable
 
         if (withBackup)
         {
-            File.WriteAllText(main + KeyValueStore.BackupSuffix, Previous);
+            File.WriteAllText(main + DurableFile.BackupSuffix, Previous);
         }
 
         return folder;

@@ -18,7 +18,7 @@ public sealed class TornSaveTests
         var first = SavedState.Of(game.Board);
         var store = Path.Combine(game.World.DataPath, KeyValueStore.FileName);
         var storeOfTheFirst = File.ReadAllBytes(store);
-        var backupOfTheFirst = File.ReadAllBytes(store + KeyValueStore.BackupSuffix);
+        var backupOfTheFirst = File.ReadAllBytes(store + DurableFile.BackupSuffix);
 
         game.PressBuy();
         game.PressBuy();
@@ -27,7 +27,7 @@ public sealed class TornSaveTests
 
         // The second save's board file is in place; its store never reached the disk.
         File.WriteAllBytes(store, storeOfTheFirst);
-        File.WriteAllBytes(store + KeyValueStore.BackupSuffix, backupOfTheFirst);
+        File.WriteAllBytes(store + DurableFile.BackupSuffix, backupOfTheFirst);
         using var again = game.Restart();
 
         Assert.Equal(first, SavedState.Of(again.Board));

@@ -2,10 +2,10 @@ using Gatecrash.Engine;
 
 namespace VELTRIX;
 
-/// <summary>Owns the coin balance: loads it, shows it, announces every change and stores it when the game is paused.</summary>
+/// <summary>Owns the coin balance: loads it, shows it, announces every change and stores it at each save point.</summary>
 public sealed class CoinManager : Behaviour, IInitialize
 {
-    private const string CurrentMoneyKey = "CurrentMoney";
+    internal const string CurrentMoneyKey = "CurrentMoney";
     private const string DefaultMoney = "10";
 
     public static BigDouble coins;
@@ -58,11 +58,6 @@ public sealed class CoinManager : Behaviour, IInitialize
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            Store.SetString(CurrentMoneyKey, coins.ToString());
-        }
-    }
+    /// <summary>Stores the balance; the save point calls it once the board file of the same moment is written.</summary>
+    public void SaveCoins() => Store.SetString(CurrentMoneyKey, coins.ToString());
 }

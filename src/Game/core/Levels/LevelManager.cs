@@ -63,5 +63,8 @@ public sealed class LevelManager : Behaviour, IInitialize
         Runtime.Sdk.LevelCompleted(currentLevel);
         currentLevel = Math.Min(currentLevel + 1, MaxLevel);
         Store.SetInt(SettingsKeys.LevelCount, currentLevel);
+
+        // A win is a save point: the new level is stored with the board, coins and price that won it.
+        SavePoint.instance?.Save();
     }
 }

@@ -4,16 +4,12 @@ using Gatecrash.Engine;
 namespace VELTRIX;
 
 /// <summary>
-/// Writes and reads the board file in the "Saves" folder of the persistent data folder. A save replaces the file
-/// atomically and keeps the previous one as ".bak"; a file that cannot be read is moved aside, never overwritten,
-/// and the ".bak" is used in its place when it reads. Main thread only.
+/// Writes and reads the board file in the "Saves" folder of the persistent data folder, through a
+/// <see cref="DurableFile"/>: a save replaces the file atomically and keeps the previous one as ".bak"; a file that
+/// cannot be read is moved aside, never overwritten, and the ".bak" is used in its place when it reads. Main thread only.
 /// </summary>
 public static class SaveSystem
 {
-    private const string BackupSuffix = ".bak";
-    private const string TemporarySuffix = ".tmp";
-    private const string DamagedSuffix = ".damaged-";
-
     /// <summary>The stamp of a board with no file yet: the first start, or every copy unreadable.</summary>
     public const string FreshStamp = "fresh";
 
@@ -24,6 +20,7 @@ public static class SaveSystem
     private static string? _savePath;
     private static Log? _log;
     private static bool _failing;
+    private static readonly Dictionary<string, DurableFile> _files = [];
 
     /// <summary>The save folder: the persistent data folder followed by "/Saves", fixed at first use.</summary>
     public static string savePath => _savePath ??= (_persistentDataPath
@@ -37,7 +34,20 @@ public static class SaveSystem
         _savePath = null;
         _log = log;
         _failing = false;
+        _files.Clear();
+        LastFailure = null;
+        LastLoadMatched = true;
+        LastLoadRecovered = false;
     }
+
+    /// <summary>Why the last board save failed, in a few words for the player; null once a save works.</summary>
+    public static string? LastFailure { get; private set; }
+
+    /// <summary>False when the last load with a stamp found no copy of that stamp and used the newest readable one.</summary>
+    public static bool LastLoadMatched { get; private set; } = true;
+
+    /// <summary>True when the last load had to fall back: past a damaged copy, to the backup, or to a board the rest of the save does not name.</summary>
+    public static bool LastLoadRecovered { get; private set; }
 
     /// <summary>
     /// Creates the save folder, with missing parents, if it does not exist; a file in its place is moved aside. A
@@ -70,36 +80,9 @@ public static class SaveSystem
     {
         RequireNodesData<T>();
         var record = (NodeManager.NodesData)(object)data!;
-        var path = PathOf(fileName);
-        var temporary = path + TemporarySuffix;
         Directory.CreateDirectory(savePath);
-        using var buffer = new MemoryStream();
-        NodesDataFile.Write(buffer, record);
-        var bytes = buffer.ToArray();
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(path))
-            {
-                File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(temporary, path);
-            }
-        }
-        catch
-        {
-            // The old file is untouched; only the half-written one goes.
-            TryDelete(temporary);
-            throw;
-        }
-
+        var bytes = BytesOf(record);
+        FileOf(fileName).Write(bytes);
         return StampOf(bytes);
     }
 
@@ -115,16 +98,62 @@ public static class SaveSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stamp = string.Empty;
-            if (!_failing)
-            {
-                _failing = true;
-                _log?.Error($"Board save '{PathOf(fileName)}' could not be written: {e.Message} The game goes on; the next pause tries again.");
-            }
-
-            return false;
+            return Failed(fileName, e, out stamp);
         }
 
+        return Succeeded(fileName);
+    }
+
+    /// <summary>
+    /// Starts writing the record on a background thread, so the frame does not wait for the disk; hand the task to
+    /// <see cref="EndSave"/> on the main thread, and start no other save of the file before.
+    /// </summary>
+    public static Task<string> SaveInBackground<T>(string fileName, T data)
+    {
+        RequireNodesData<T>();
+        var bytes = BytesOf((NodeManager.NodesData)(object)data!);
+        var file = FileOf(fileName);
+        var folder = savePath;
+        return Task.Run(() =>
+        {
+            Directory.CreateDirectory(folder);
+            file.Write(bytes);
+            return StampOf(bytes);
+        });
+    }
+
+    /// <summary>Waits for a save started by <see cref="SaveInBackground"/> and takes its result as <see cref="TrySave"/> does.</summary>
+    public static bool EndSave(string fileName, Task<string> write, out string stamp)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        try
+        {
+            stamp = write.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed(fileName, e, out stamp);
+        }
+
+        return Succeeded(fileName);
+    }
+
+    private static bool Failed(string fileName, Exception e, out string stamp)
+    {
+        stamp = string.Empty;
+        LastFailure = SaveFailure.Describe(e);
+        if (!_failing)
+        {
+            _failing = true;
+            _log?.Error($"Board save '{PathOf(fileName)}' could not be written: {e.Message} The game goes on; the next save tries again.");
+        }
+
+        return false;
+    }
+
+    private static bool Succeeded(string fileName)
+    {
+        LastFailure = null;
         if (_failing)
         {
             _failing = false;
@@ -137,7 +166,8 @@ public static class SaveSystem
     /// <summary>
     /// Reads the record whose stamp the rest of the save stored: a stop between writing this file and the rest
     /// leaves the file one save ahead, and then the ".bak" (or the fresh board) is the one that belongs. A null
-    /// stamp, or one no copy matches, reads as <see cref="Load{T}(string, out T)"/> does.
+    /// stamp, or one no copy matches, reads as <see cref="Load{T}(string, out T)"/> does; <see cref="LastLoadMatched"/>
+    /// says which happened. A readable copy that is not used is kept aside, so a later save never drops it.
     /// </summary>
     public static bool Load<T>(string fileName, string? stamp, out T data)
     {
@@ -148,33 +178,42 @@ public static class SaveSystem
         }
 
         data = default!;
-        var path = PathOf(fileName);
-        var backup = path + BackupSuffix;
+        var file = FileOf(fileName);
         if (stamp == FreshStamp)
         {
-            if (File.Exists(path) || File.Exists(backup))
+            var mainKept = file.KeepUnused(DurableCopy.Main);
+            var backupKept = file.KeepUnused(DurableCopy.Backup);
+            if (mainKept is not null || backupKept is not null)
             {
-                _log?.Warning($"Board save '{path}' was written after the last completed save, which had a fresh board; the fresh board is used.");
+                _log?.Warning($"Board save '{file.FilePath}' was written after the last completed save, which had a fresh board; the fresh board is used.");
             }
 
+            LastLoadMatched = true;
+            LastLoadRecovered = false;
             return false;
         }
 
-        if (TryRead(path, out var record, out var mainStamp) && mainStamp == stamp)
+        var main = file.ReadCopy(DurableCopy.Main, ReadRecord);
+        if (main.Found && StampOf(main.Bytes) == stamp)
         {
-            data = (T)(object)record;
-            return true;
+            return Use(main, matched: true, out data);
         }
 
-        if (TryRead(backup, out record, out var backupStamp) && backupStamp == stamp)
+        var backup = file.ReadCopy(DurableCopy.Backup, ReadRecord);
+        if (backup.Found && StampOf(backup.Bytes) == stamp)
         {
-            _log?.Warning($"Board save '{path}' is newer than the coins and price saved with it; loaded the backup '{backup}', which belongs with them.");
-            data = (T)(object)record;
-            return true;
+            if (main.Found)
+            {
+                file.KeepUnused(DurableCopy.Main);
+            }
+
+            _log?.Warning($"Board save '{file.FilePath}' is {(main.Found ? "newer than the coins and price saved with it" : "missing or damaged")}; loaded the backup '{file.BackupPath}', which belongs with them.");
+            return Use(backup with { MetDamage = main.MetDamage }, matched: true, out data);
         }
 
-        _log?.Warning($"Board save '{path}': no copy matches the rest of the last save; the newest readable one is used.");
-        return Load(fileName, out data);
+        _log?.Warning($"Board save '{file.FilePath}': no copy matches the rest of the last save; the newest readable one is used.");
+        var newest = main.Found ? main : backup with { MetDamage = main.MetDamage || backup.MetDamage };
+        return Use(newest, matched: false, out data);
     }
 
     /// <summary>
@@ -184,27 +223,30 @@ public static class SaveSystem
     public static bool Load<T>(string fileName, out T data)
     {
         RequireNodesData<T>();
-        data = default!;
-        var path = PathOf(fileName);
-        var backup = path + BackupSuffix;
-        var mainExisted = File.Exists(path) || Directory.Exists(path);
-        if (TryRead(path, out var record, out _))
-        {
-            data = (T)(object)record;
-            return true;
-        }
+        return Use(FileOf(fileName).Read(ReadRecord), matched: true, out data);
+    }
 
-        if (!TryRead(backup, out record, out _))
-        {
-            return false;
-        }
-
-        _log?.Warning($"Board save '{path}' was {(mainExisted ? "unreadable" : "missing")}; loaded the backup '{backup}' instead.");
-        data = (T)(object)record;
-        return true;
+    private static bool Use<T>(DurableRead<NodeManager.NodesData> read, bool matched, out T data)
+    {
+        LastLoadMatched = matched;
+        LastLoadRecovered = read.Recovered || !matched;
+        data = read.Found ? (T)(object)read.Value : default!;
+        return read.Found;
     }
 
     private static string PathOf(string fileName) => savePath + "/" + fileName;
+
+    private static DurableFile FileOf(string fileName)
+    {
+        var path = PathOf(fileName);
+        if (!_files.TryGetValue(path, out var file))
+        {
+            file = new DurableFile(path, "Board save", _log, MaxFileBytes);
+            _files[path] = file;
+        }
+
+        return file;
+    }
 
     private static void RequireNodesData<T>()
     {
@@ -214,92 +256,33 @@ public static class SaveSystem
         }
     }
 
+    /// <summary>The stamp a save of the record would return, without writing it.</summary>
+    public static string StampOf(NodeManager.NodesData record) => StampOf(BytesOf(record));
+
+    private static byte[] BytesOf(NodeManager.NodesData record)
+    {
+        using var buffer = new MemoryStream();
+        NodesDataFile.Write(buffer, record);
+        return buffer.ToArray();
+    }
+
+    private static NodeManager.NodesData ReadRecord(byte[] bytes) => NodesDataFile.Read(bytes);
+
     private static string StampOf(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes).AsSpan(0, 16));
 
-    private static bool TryRead(string path, out NodeManager.NodesData record, out string stamp)
-    {
-        record = default;
-        stamp = string.Empty;
-        if (Directory.Exists(path))
-        {
-            // A folder in the file's place would make every save fail; moving it aside frees the name.
-            var folderKeptAs = KeepAside(path);
-            _log?.Warning(folderKeptAs is null
-                ? $"Board save '{path}' is a folder, not a file, and could not be moved aside."
-                : $"Board save '{path}' is a folder, not a file. Kept aside as '{folderKeptAs}'.");
-            return false;
-        }
-
-        if (!File.Exists(path))
-        {
-            return false;
-        }
-
-        try
-        {
-            var bytes = ReadAll(path);
-            record = NodesDataFile.Read(bytes);
-            stamp = StampOf(bytes);
-            return true;
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            var keptAs = KeepAside(path);
-            _log?.Warning(keptAs is null
-                ? $"Board save '{path}' cannot be read: {e.Message} It could not be moved aside either."
-                : $"Board save '{path}' cannot be read: {e.Message} Kept aside as '{keptAs}'.");
-            return false;
-        }
-    }
-
-    private static byte[] ReadAll(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes)
-        {
-            throw new InvalidDataException($"The file has {stream.Length} bytes, more than any board file.");
-        }
-
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Warning($"Could not remove the unfinished save '{path}': {e.Message}");
-        }
-    }
-
-    /// <summary>Renames an unreadable file to the first free "name.damaged-N"; null when it cannot be moved.</summary>
+    /// <summary>Renames a file in the save folder's place to the first free "name.damaged-N"; null when it cannot be moved.</summary>
     private static string? KeepAside(string path)
     {
         try
         {
             for (var n = 1; ; n++)
             {
-                var target = path + DamagedSuffix + n;
-                if (File.Exists(target) || Directory.Exists(target))
-                {
-                    continue;
-                }
-
-                if (Directory.Exists(path))
-                {
-                    Directory.Move(path, target);
-                }
-                else
+                var target = path + DurableFile.DamagedSuffix + n;
+                if (!File.Exists(target) && !Directory.Exists(target))
                 {
                     File.Move(path, target);
+                    return target;
                 }
-
-                return target;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
