@@ -10,6 +10,7 @@ internal static class Program
         ("track", "simulation per frame with 250, 1,000 and 2,000 runners on a real layout: physics share, bytes allocated, spawn cost", TrackBench.Run),
         ("render", "frame time and draw calls of 5,000 spheres one by one and instanced; draw calls of 2,000 projectiles (needs a display)", RenderBench.Run),
         ("physics", "projectiles through trigger gates: our layer against plain Jitter", PhysicsBench.Run),
+        ("crowdshot", "screenshots DIR/crowd-2000.png and crowd-4000.png of the drawn frame's scene with the same crowd in every run (needs a display)", CrowdShotBench.Run),
         ("fuzz", "the number parser and the board reader fed random and mutated inputs (default 20,000,000 each): rate, accepted share", FuzzBench.Run),
     ];
 

@@ -52,7 +52,9 @@ public sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         var cameraPosition = camera.Transform.Position;
         var cameraForward = camera.Transform.Forward;
-        Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward);
+        // Pixels a unit of world height covers at a distance of one along the view: the coarse meshes' measure.
+        var pixelsPerUnit = view.Height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
+        Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward, pixelsPerUnit);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(view.X, RL.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
         Rlgl.EnableDepthTest();
@@ -126,7 +128,7 @@ public sealed class SceneRenderer : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private void Gather(RenderWorld world, in ViewFrustum frustum, Vector3 cameraPosition, Vector3 cameraForward)
+    private void Gather(RenderWorld world, in ViewFrustum frustum, Vector3 cameraPosition, Vector3 cameraForward, float pixelsPerUnit)
     {
         _frame++;
         _opaque.Clear();
@@ -142,13 +144,21 @@ public sealed class SceneRenderer : IDisposable
             }
 
             var item = new InstanceData { Transform = renderer.Transform.LocalToWorldMatrix };
-            if (!frustum.Intersects(Vector3.Transform(mesh.BoundsCenter, item.Transform), mesh.BoundsRadius * MaxScale(item.Transform)))
+            var center = Vector3.Transform(mesh.BoundsCenter, item.Transform);
+            var radius = mesh.BoundsRadius * MaxScale(item.Transform);
+            if (!frustum.Intersects(center, radius))
             {
                 Stats.Culled++;
                 continue;
             }
 
             var depth = Vector3.Dot(item.Transform.Translation - cameraPosition, cameraForward);
+            if (mesh.Coarse is not null)
+            {
+                var along = Vector3.Dot(center - cameraPosition, cameraForward);
+                mesh = mesh.ForScreenHeight(along > 0f ? 2f * radius * pixelsPerUnit / along : float.MaxValue);
+            }
+
             var subs = mesh.SubMeshes;
             for (var s = 0; s < subs.Count; s++)
             {

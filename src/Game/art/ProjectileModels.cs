@@ -18,8 +18,10 @@ public static class ProjectileModels
     private static readonly Material _legs = Materials.Of("runner/legs", Color.FromHex("#2B2D42"));
     private static readonly Material _eyes = Materials.Of("runner/eyes", Color.FromHex("#1D2440"));
     private static readonly Material _unset = Materials.Of("runner/unset", Color.FromHex("#B8C0CC"));
-    // Legs are thin on screen: a coarse capsule reads the same and keeps a crowd of thousands cheap to draw.
-    private static readonly Lazy<Mesh> _leg = new(() => new MeshBuilder().Add(Meshes.CreateCapsule(0.5f, 2f, 8, 2), new Vector3(0f, -0.09f, 0f), new Vector3(0.09f, 0.09f, 0.09f)).Build("runner leg"));
+    // Legs are thin on screen: coarse capsules read the same and keep a crowd of thousands cheap to draw. A leg's own
+    // height is a fifth of the runner's, so it turns coarse and tiny with its body.
+    private static readonly Lazy<Mesh> _leg = new(() => Leg("runner leg", 8, 2)
+        .WithCoarse(Leg("runner leg coarse", 4, 1).WithCoarse(Leg("runner leg tiny", 3, 1), RunnerBodies.TinyBelowPixels * 0.2f), RunnerBodies.CoarseBelowPixels * 0.2f));
 
     private static readonly Lazy<AnimatorController> _controller = new(CreateController);
 
@@ -69,6 +71,9 @@ public static class ProjectileModels
         leg.Transform.LocalPosition = new Vector3(x, 0.2f, 0f);
         leg.AddComponent<MeshRenderer>().Set(_leg.Value, _legs);
     }
+
+    private static Mesh Leg(string name, int segments, int capRings)
+        => new MeshBuilder().Add(Meshes.CreateCapsule(0.5f, 2f, segments, capRings), new Vector3(0f, -0.09f, 0f), new Vector3(0.09f, 0.09f, 0.09f)).Build(name);
 
     // Runs with swinging legs and a bobbing body; on a won castle hops on the spot with the legs apart.
     private static AnimatorController CreateController()
