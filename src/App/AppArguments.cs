@@ -16,7 +16,8 @@ internal sealed record AppArguments(string? DataDir, int? Seed, string? Screensh
           --autoplay LEVELS     play that many levels with a simple fair player and print a table of how it went
           --soak                with --autoplay: measure the heap after each level and fail on a leak
           --window              with --autoplay: play in a window to watch, not headless
-          --shots DIR           with --window: save volley.png, finale.png and victory.png of the last level in DIR
+          --shots DIR           with --window: save volley.png, merge.png, reject.png, castlehit.png, finale.png and
+                                victory.png of the last level in DIR
           --startup-report      print the milliseconds from process start to the game's first frame and to the first
                                 frame that answers a press on the board, then close the window
           --memory-report       with --autoplay: print the peak working set and the gen-2 collections after start-up at exit

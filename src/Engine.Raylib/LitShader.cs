@@ -53,19 +53,30 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float smoothness;
         uniform float rim;
         uniform int mode;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
+        float fogShare()
+        {
+            if (fogRange.y <= fogRange.x)
+            {
+                return 0.0;
+            }
+            return clamp((distance(cameraPosition, fragWorld) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+        }
         void main()
         {
+            float fog = fogShare();
             if (mode == 2)
             {
                 float r = clamp(length(fragLocal) * 2.0, 0.0, 1.0);
                 float falloff = 1.0 - r * r;
-                finalColor = vec4(fragColor.rgb, fragColor.a * falloff * falloff);
+                finalColor = vec4(fragColor.rgb, fragColor.a * falloff * falloff * (1.0 - fog));
                 return;
             }
             if (mode == 1)
             {
-                finalColor = fragColor;
+                finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
                 return;
             }
             vec3 n = normalize(fragNormal);
@@ -79,7 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
             float highlight = smoothness * pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, smoothness)) * step(0.0, ndl);
             float edge = rim * pow(1.0 - max(dot(n, toCamera), 0.0), 3.0);
             vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse) + lightColor * highlight + ambientSky * edge;
-            finalColor = vec4(lit, fragColor.a);
+            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
         }
         """;
 
@@ -92,6 +103,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _smoothness;
     private readonly int _rim;
     private readonly int _mode;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
 
     public LitShader()
     {
@@ -110,6 +123,8 @@ internal sealed unsafe class LitShader : IDisposable
         _smoothness = RL.GetShaderLocation(Shader, "smoothness");
         _rim = RL.GetShaderLocation(Shader, "rim");
         _mode = RL.GetShaderLocation(Shader, "mode");
+        _fogColor = RL.GetShaderLocation(Shader, "fogColor");
+        _fogRange = RL.GetShaderLocation(Shader, "fogRange");
     }
 
     public Shader Shader { get; }
@@ -124,6 +139,14 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(_lightColor, lightColor);
         SetVec3(_ambientSky, ambientSky);
         SetVec3(_ambientGround, ambientGround);
+    }
+
+    /// <summary>Sets the fog for the frame: its colour and the distances where it begins and where it is whole (equal: none).</summary>
+    public void SetFog(Vector3 color, float start, float end)
+    {
+        SetVec3(_fogColor, color);
+        var range = new Vector2(start, end);
+        Rlgl.SetUniform(_fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
     }
 
     /// <summary>Sets the per-draw uniforms.</summary>

@@ -41,7 +41,17 @@ public sealed class SceneRenderer : IDisposable
         Stats.Clear();
         var camera = runtime.MainCamera;
         var background = camera?.Background ?? Color.Black;
-        RL.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(background));
+        var world = runtime.Rendering;
+        if (world.HasFog)
+        {
+            // The sky deepens upward from the fog's colour at the horizon, where the ground fades into the same colour.
+            RL.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, ToRaylib(background), ToRaylib(world.FogColor));
+        }
+        else
+        {
+            RL.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(background));
+        }
+
         if (camera is null)
         {
             return;
@@ -67,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
         var lightDirection = light is not null ? light.Transform.Forward : runtime.Rendering.DefaultLightDirection;
         var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.6f);
         _shader.SetFrame(viewMatrix * projection, cameraPosition, Vector3.Normalize(lightDirection), AsVector3(lightColor), AsVector3(runtime.Rendering.AmbientSky.ToVector4()), AsVector3(runtime.Rendering.AmbientGround.ToVector4()));
+        _shader.SetFog(AsVector3(world.FogColor.ToVector4()), world.FogStart, world.HasFog ? world.FogEnd : world.FogStart);
         foreach (var batch in _opaque)
         {
             DrawBatch(batch);

@@ -15,7 +15,7 @@ internal sealed unsafe class SdfFont : IDisposable
     private const string ResourceName = "Gatecrash.Fonts.DejaVuSans-Bold.ttf";
 
     // Printable ASCII plus the signs the gates and counters use.
-    private static readonly int[] _extraCodepoints = ['×', '÷', '−', '•', '€'];
+    private static readonly int[] _extraCodepoints = ['×', '÷', '−', '•', '€', '≥'];
 
     public SdfFont()
     {

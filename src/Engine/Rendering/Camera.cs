@@ -17,7 +17,7 @@ public sealed class Camera : Behaviour
     /// <summary>Whether this is the scene's main camera (the one drawn and used for the pointer).</summary>
     public bool IsMain { get; set; } = true;
 
-    /// <summary>The colour the view is cleared to.</summary>
+    /// <summary>The colour the view is cleared to; with fog, the top of a sky that fades down into the fog's colour.</summary>
     public Color Background { get; set; } = new(0.55f, 0.78f, 0.95f, 1f);
 
     /// <summary>The ray from the camera through a point of the game view (pixels, origin top left).</summary>

@@ -28,6 +28,18 @@ public sealed class RenderWorld
     /// <summary>The light used when no directional light is live: from above, a little from the front and the left.</summary>
     public Vector3 DefaultLightDirection { get; set; } = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
+    /// <summary>The colour far things fade into; the sky's lower edge takes it too, so the ground's end never shows.</summary>
+    public Color FogColor { get; set; } = Color.White;
+
+    /// <summary>Distance from the camera, in world units, where the fog begins; fog is off unless the end lies beyond it.</summary>
+    public float FogStart { get; set; }
+
+    /// <summary>Distance from the camera where things are wholly fog.</summary>
+    public float FogEnd { get; set; }
+
+    /// <summary>True when fog is drawn.</summary>
+    public bool HasFog => FogEnd > FogStart;
+
     /// <summary>The number of live mesh renderers.</summary>
     public int RendererCount => Renderers.Count;
 

@@ -2,7 +2,7 @@ using Gatecrash.Engine;
 
 namespace VELTRIX;
 
-/// <summary>The game's seven sound effects, synthesised once per run, with their volume scales.</summary>
+/// <summary>The game's eight sound effects, synthesised once per run, with their volume scales.</summary>
 public sealed class GameSounds
 {
     private GameSounds(AudioTuning volumes)
@@ -22,6 +22,12 @@ public sealed class GameSounds
             .Build("merge");
         Swap = SynthPresets.Sweep(520f, 360f, 0.12f).Build("swap", 0.7f);
         Tap = SynthPresets.Blip(1046f, 0.05f).Build("tap", 0.6f);
+
+        // Two low falling buzzes: "not yet".
+        Locked = new SoundSynth()
+            .Tone(Waveform.Square, SoundSynth.Note(50), 0.07f, gain: 0.3f, envelope: Envelope.Pluck with { Decay = 0.07f })
+            .Tone(Waveform.Square, SoundSynth.Note(45), 0.12f, start: 0.08f, gain: 0.3f, envelope: Envelope.Pluck with { Decay = 0.12f })
+            .Build("locked", 0.7f);
     }
 
     public AudioTuning Volumes { get; }
@@ -39,6 +45,8 @@ public sealed class GameSounds
     public AudioClip Swap { get; }
 
     public AudioClip Tap { get; }
+
+    public AudioClip Locked { get; }
 
     /// <summary>Synthesises every clip.</summary>
     public static GameSounds Create(AudioTuning volumes) => new(volumes);

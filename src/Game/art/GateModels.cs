@@ -8,10 +8,26 @@ internal static class GateModels
 {
     public const float Height = 2.2f;
 
+    private const float LabelSize = 1.7f;
+    private const float NearSignZ = 30f;
+    private const float FarSignGrowth = 80f;
+    private const float MaxSignGrowth = 1.3f;
+
+    // A bold glyph's advance as a share of the line height, for sizing a sign before its text is drawn.
+    private const float GlyphWidth = 0.68f;
+
+    private static readonly Color SignPlate = Color.FromHex("#1D2440");
+
+    /// <summary>The outline of every sign's text; texts alike in outline draw together.</summary>
+    public const float SignOutline = 0.6f;
+
+    /// <summary>The dark material of every sign plate and tab, shared so they all draw together.</summary>
+    public static Material Plate => ArtParts.Solid("sign plate", SignPlate);
+
     private static readonly Lazy<Mesh> _orb = new(() => Meshes.CreateSphere(0.5f, 12, 8));
 
-    /// <summary>Builds the panel and posts of a gate of a width under its object; the label is returned to be written.</summary>
-    public static WorldText Build(Transform gate, float width, float yaw, Color color, string colorName)
+    /// <summary>Builds the panel, posts and sign of a gate of a width under its object; the sign's label, sized for a text of so many characters, is returned to be written.</summary>
+    public static WorldText Build(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
     {
         var post = ArtParts.Solid("gate post", TrackColors.Post);
         var trim = ArtParts.Solid("gate " + colorName, color);
@@ -20,11 +36,39 @@ internal static class GateModels
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * width / 2f;
-            ArtParts.Part(gate, side < 0f ? "Post L" : "Post R", new Vector3(x, Height / 2f, 0f), new Vector3(0.3f, Height, 0.3f), Meshes.Box, post);
+            var standing = ArtParts.Part(gate, side < 0f ? "Post L" : "Post R", new Vector3(x, Height / 2f, 0f), new Vector3(0.3f, Height, 0.3f), Meshes.Box, post);
+            standing.AddComponent(new BlobShadow { Radius = 0.45f, Opacity = 0.35f });
             ArtParts.Part(gate, side < 0f ? "Knob L" : "Knob R", new Vector3(x, Height + 0.2f, 0f), new Vector3(0.42f), _orb.Value, trim);
         }
 
-        return ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, 1.7f, Color.White);
+        return Sign(gate, width, yaw, color, colorName, labelChars);
+    }
+
+    // A dark plate framed in the gate's colour behind a white label reads on every palette; the label shrinks to fit
+    // its gate, so neighbouring signs never touch.
+    private static WorldText Sign(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
+    {
+        var chars = Math.Max(2, labelChars);
+        // Far down the track a sign grows, as far as its gate's width allows, so it reads as well as a near one.
+        var reach = Math.Clamp(1f + ((gate.Position.Z - NearSignZ) / FarSignGrowth), 1f, MaxSignGrowth);
+        var size = MathF.Min(LabelSize * reach, (width - 1f) / (chars * GlyphWidth));
+        var plateWidth = (chars * GlyphWidth * size) + 0.5f;
+        var plateHeight = size * 1.05f;
+        var label = ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, size, Color.White);
+        AddPlate(label, plateWidth, plateHeight, ArtParts.Solid("gate " + colorName, color));
+        return label;
+    }
+
+    /// <summary>A dark plate in a coloured frame behind a label, sized for so many characters of it.</summary>
+    public static void AddPlate(WorldText label, int chars, Material frame)
+        => AddPlate(label, (chars * GlyphWidth * label.FontSize) + 0.5f, label.FontSize * 1.05f, frame);
+
+    private static void AddPlate(WorldText label, float width, float height, Material frame)
+    {
+        var sign = label.Transform;
+        ArtParts.Part(sign, "Plate", new Vector3(0f, 0f, 0.12f), new Vector3(width, height, 0.1f), Meshes.Box, Plate);
+        ArtParts.Part(sign, "Plate Frame", new Vector3(0f, 0f, 0.16f), new Vector3(width + 0.22f, height + 0.22f, 0.08f), Meshes.Box, frame);
+        label.OutlineWidth = SignOutline;
     }
 
     /// <summary>A little runner figure beside a spawner's label, so a spawner reads as "more runners" at a glance.</summary>

@@ -76,6 +76,7 @@ public static class ItemModels
                 _scaleMultiplier = model.ScaleMultiplier,
                 _mr = renderer,
             });
+            root.AddComponent(new ItemBounce { _model = body.Transform });
             Wiring.Listen(root, fire, item.SpawnCharacter);
             return item;
         });

@@ -34,11 +34,15 @@ internal static class ObstacleModels
         }
 
         ArtParts.Part(parent, "Weight", new Vector3(0f, 0.1f, 0f), new Vector3(width, 0.2f, 0.35f), Meshes.Box, ArtParts.Solid("balloon weight", TrackColors.StoneDark));
+        parent.GameObject.AddComponent(new BlobShadow { Radius = MathF.Min(width * 0.3f, 1.5f), Opacity = 0.16f });
     }
 
     /// <summary>A stone tower's fixed base, a short wide drum.</summary>
     public static void BuildTowerBase(Transform tower, float diameter, float height)
-        => ArtParts.Part(tower, "Base", new Vector3(0f, height / 2f, 0f), new Vector3(diameter * 1.15f, height / 2f, diameter * 1.15f), Meshes.Cylinder, ArtParts.Solid("tower base", TrackColors.StoneDark));
+    {
+        ArtParts.Part(tower, "Base", new Vector3(0f, height / 2f, 0f), new Vector3(diameter * 1.15f, height / 2f, diameter * 1.15f), Meshes.Cylinder, ArtParts.Solid("tower base", TrackColors.StoneDark));
+        tower.GameObject.AddComponent(new BlobShadow { Radius = diameter * 0.95f, Opacity = 0.35f });
+    }
 
     /// <summary>The tower's upper part, its top at its origin and its shaft reaching down far enough to stay in the base when it sinks.</summary>
     public static void BuildTowerTop(Transform upper, float diameter, float shaft)
@@ -49,17 +53,33 @@ internal static class ObstacleModels
         ArtParts.Part(upper, "Roof", new Vector3(0f, 0.75f, 0f), new Vector3(diameter * 1.05f, 1.1f, diameter * 1.05f), Meshes.Cone, ArtParts.Solid("tower roof", TrackColors.Roof));
     }
 
-    /// <summary>A round pillar of a diameter and height.</summary>
+    /// <summary>A stone column of a diameter and height: a plinth, a shaft with a warning band, and a capital.</summary>
     public static void BuildPillar(Transform shape, float diameter, float height)
     {
-        var material = ArtParts.Solid("shape", TrackColors.Obstacle);
-        ArtParts.Part(shape, "Pillar", new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height / 2f, diameter), Meshes.Cylinder, material);
-        ArtParts.Part(shape, "Cap", new Vector3(0f, height, 0f), new Vector3(diameter * 1.2f, 0.2f, diameter * 1.2f), Meshes.Cylinder, ArtParts.Solid("shape cap", TrackColors.Post));
+        var stone = ArtParts.Solid("tower stone", TrackColors.Stone);
+        var dark = ArtParts.Solid("tower base", TrackColors.StoneDark);
+        ArtParts.Part(shape, "Plinth", new Vector3(0f, 0.15f, 0f), new Vector3(diameter * 1.35f, 0.15f, diameter * 1.35f), Meshes.Cylinder, dark);
+        ArtParts.Part(shape, "Pillar", new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height / 2f, diameter), Meshes.Cylinder, stone);
+        ArtParts.Part(shape, "Band", new Vector3(0f, height * 0.55f, 0f), new Vector3(diameter * 1.06f, 0.18f, diameter * 1.06f), Meshes.Cylinder, ArtParts.Solid("shape", TrackColors.Obstacle));
+        ArtParts.Part(shape, "Capital", new Vector3(0f, height, 0f), new Vector3(diameter * 1.3f, 0.2f, diameter * 1.3f), Meshes.Cylinder, dark);
+        shape.GameObject.AddComponent(new BlobShadow { Radius = diameter * 0.9f, Opacity = 0.35f });
     }
 
-    /// <summary>A block standing on one edge toward the runners, so they glance off to either side.</summary>
+    /// <summary>A bumper block standing on one edge toward the runners, striped like a road barrier, so it reads as "glance off here".</summary>
     public static void BuildWedge(Transform shape, Vector3 size)
-        => ArtParts.Part(shape, "Wedge", new Vector3(0f, size.Y / 2f, 0f), size, Meshes.Box, ArtParts.Solid("shape", TrackColors.Obstacle));
+    {
+        // Materials the gates and signs already draw with, so a wedge adds no draw of its own.
+        var stripe = GateModels.Plate;
+        ArtParts.Part(shape, "Plinth", new Vector3(0f, 0.1f, 0f), new Vector3(size.X * 1.15f, 0.2f, size.Z * 1.15f), Meshes.Box, stripe);
+        ArtParts.Part(shape, "Wedge", new Vector3(0f, size.Y / 2f, 0f), size, Meshes.Box, ArtParts.Solid("shape", TrackColors.Obstacle));
+        foreach (var y in new[] { 0.35f, 0.65f })
+        {
+            ArtParts.Part(shape, "Stripe", new Vector3(0f, size.Y * y, 0f), new Vector3(size.X * 1.02f, size.Y * 0.1f, size.Z * 1.02f), Meshes.Box, stripe);
+        }
+
+        ArtParts.Part(shape, "Top", new Vector3(0f, size.Y + 0.06f, 0f), new Vector3(size.X * 0.8f, 0.12f, size.Z * 0.8f), Meshes.Box, ArtParts.Solid("gate post", TrackColors.Post));
+        shape.GameObject.AddComponent(new BlobShadow { Radius = MathF.Max(size.X, size.Z) * 0.85f, Opacity = 0.35f });
+    }
 
     // A ring of eight merlons on a unit drum, the top of a tower.
     private static Mesh CreateBattlements()

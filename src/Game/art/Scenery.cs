@@ -8,12 +8,16 @@ internal static class Scenery
 {
     private const float RailHeight = 0.5f;
 
+    // The ground block's top, a little under the track's floor.
+    private const float GrassTop = -0.1f;
+
     public static void BuildGround(GameObject root, LevelLayout layout, Palette palette)
     {
         var length = layout.TrackLength;
         var width = layout.TrackWidth;
         var centreZ = length / 2f;
-        Block(root, "Ground", new Vector3(0f, -0.6f, centreZ), new Vector3(width + 40f, 1f, length + 80f), Materials.Of(palette.Name + "/ground", palette.Ground));
+        // Far wider and longer than any view reaches: its edges lie inside the fog, never against the sky.
+        Block(root, "Ground", new Vector3(0f, -0.6f, centreZ), new Vector3(width + 300f, 1f, length + 300f), Materials.Of(palette.Name + "/ground", palette.Ground));
         Block(root, "Track", new Vector3(0f, -0.05f, centreZ), new Vector3(width, 0.1f, length), Materials.Of(palette.Name + "/track", palette.Track));
         var rail = Materials.Of(palette.Name + "/rail", palette.Rail);
         Block(root, "Rail Left", new Vector3(-(width / 2f) - 0.25f, RailHeight / 2f, centreZ), new Vector3(0.5f, RailHeight, length), rail);
@@ -34,6 +38,7 @@ internal static class Scenery
         var pick = (int)MathF.Abs(MathF.Round((piece.Position.X * 7f) + (piece.Position.Z * 3f))) % trees._meshs.Length;
         var renderer = crown.AddComponent<MeshRenderer>().Set(trees._meshs[pick], Materials.Of(palette.Name + "/foliage", palette.Foliage));
         tree.AddComponent(new Tree { _obj = crown.Transform, _mesh = renderer });
+        tree.AddComponent(new BlobShadow { Radius = 1.3f, Opacity = 0.3f, GroundHeight = GrassTop });
     }
 
     private static TreeManager AddTreeManager(GameObject level)

@@ -123,6 +123,7 @@ public sealed class Autoplay
         _peakLive = 0;
         var volleyShown = false;
         var finaleShown = false;
+        var shown = new MomentWatch();
         while (!player.VictoryShown)
         {
             if (_runtime.Time.Elapsed - start > MaxGameSecondsForALevel)
@@ -145,6 +146,11 @@ public sealed class Autoplay
                     {
                         volleyShown = true;
                         Moment?.Invoke(level, AutoplayMoment.Volley);
+                    }
+
+                    if (shown.Next() is AutoplayMoment moment)
+                    {
+                        Moment?.Invoke(level, moment);
                     }
 
                     if (!finaleShown && _castleWon && _runtime.Time.Elapsed - _wonAt >= FinaleDelay)

@@ -144,6 +144,7 @@ public sealed class Node : Behaviour
         board.CheckGridUnlock(merged._dragableInfo_so!._index);
         AudioManager.instance?.OnMerge();
         Managers.particleManager?.PlayMergeEffect(target.DragablePoint.Position.Add(y: 0.5f));
+        FeelFx.instance?.Merged(merged, target.DragablePoint.Position);
         DestroyDragable();
     }
 

@@ -28,6 +28,7 @@ public partial class NodeManager
         var price = _priceInfo_SO!._currentPrice;
         if (CoinManager.coins < price)
         {
+            _purchaseButton?.Refuse();
             return;
         }
 
@@ -56,8 +57,10 @@ public partial class NodeManager
         _priceInfo_SO.AdvancePrice();
         Managers.coinManager?.AddCoins(-price);
         _purchaseButton?.SetPriceText(BigDouble.ReturnPostFixDollar(_priceInfo_SO._currentPrice));
-        cell.SetDragable(_allDragablesData_SO!.SpawnDragable(0, cell.DragablePoint));
+        var bought = _allDragablesData_SO!.SpawnDragable(0, cell.DragablePoint);
+        cell.SetDragable(bought);
         Managers.particleManager?.PlayMergeEffect(cell.DragablePoint.Position.Add(y: 0.5f));
+        bought.GetComponent<ItemBounce>()?.DropIn();
         if (inTutorial)
         {
             KeepTutorialCompletable();
@@ -73,6 +76,7 @@ public partial class NodeManager
         }
 
         _purchaseButton?.SetAffordable(affordable);
+        _purchaseButton?.SetProgress(affordable ? 1f : (float)(coins / _priceInfo_SO._currentPrice).ToDouble());
     }
 
     public void ShowUnlockedGrids()

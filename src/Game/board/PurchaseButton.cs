@@ -11,10 +11,17 @@ public sealed class PurchaseButton : Behaviour
     internal UIText? _priceTxt;
     internal CanvasGroup? _purchaseButtonCanvasGrup;
     internal Template<UIText>? _notificationTemplate;
+    internal ButtonFeel? _feel;
 
     public void SetPriceText(string text) => _priceTxt?.Text = text;
 
     public void SetAffordable(bool affordable) => _purchaseButtonCanvasGrup?.Alpha = affordable ? 1f : DimmedAlpha;
+
+    /// <summary>Shows how much of the price the coins cover, 0 to 1.</summary>
+    public void SetProgress(float share) => _feel?.SetProgress(share);
+
+    /// <summary>Answers a press the coins do not cover: a shake and the "locked" sound, never the buy sound.</summary>
+    public void Refuse() => _feel?.Refuse();
 
     public void ShowBoardFullNotice()
     {

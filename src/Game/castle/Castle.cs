@@ -19,6 +19,7 @@ public sealed class Castle : Behaviour
     internal Flag? _flag;
     internal VoidEventChannel_SO? _OnWinCastleChannel_So;
     internal ParticleEffect? _particles;
+    internal CastleFeel? _feel;
 
     private bool _isWon;
 
@@ -38,6 +39,7 @@ public sealed class Castle : Behaviour
         _valueString = value;
         _textStale = false;
         _valueTxt!.Text = BigDouble.ReturnPostFixNatural(_value.Value);
+        _feel?.SetFull(_value.Value);
     }
 
     /// <summary>The second half of the finale, once the camera shows the castle: the defender falls, the flag turns, the victor appears.</summary>
@@ -59,6 +61,7 @@ public sealed class Castle : Behaviour
         if (!_isWon)
         {
             _value.Subtract(projectile.value);
+            _feel?.Hit(projectile.value, _value.Value);
 
             // A crowd hits many times a frame: the board is written once, at the frame's end.
             _textStale = true;
@@ -68,6 +71,7 @@ public sealed class Castle : Behaviour
                 _textStale = false;
                 _value.Show(_valueTxt);
                 _isWon = true;
+                _feel?.Won();
                 _valueTxt!.Transform.Parent!.Parent!.GameObject.Hide();
                 _particles!.Play();
                 _OnWinCastleChannel_So!.Raise();

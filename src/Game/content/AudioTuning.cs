@@ -17,6 +17,8 @@ public sealed class AudioTuning
 
     public float Tap { get; set; } = 1f;
 
+    public float Locked { get; set; } = 1f;
+
     /// <summary>Reads and checks Tuning/audio.json.</summary>
     public static AudioTuning Read(string path)
     {
@@ -34,6 +36,7 @@ public sealed class AudioTuning
         Check(name, "merge", tuning.Merge);
         Check(name, "swap", tuning.Swap);
         Check(name, "tap", tuning.Tap);
+        Check(name, "locked", tuning.Locked);
         return tuning;
     }
 

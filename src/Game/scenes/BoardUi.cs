@@ -20,16 +20,35 @@ internal static class BoardUi
         Ui.Text(Ui.Element("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(420f, 80f)), "BUY", 64f, Color.White);
         var coin = Ui.Icon(Ui.Element("Coin Icon", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-110f, 18f), new Vector2(70f, 70f)), HudIcons.Coin, Ui.Gold);
         coin.RaycastTarget = false;
-        var price = Ui.Text(Ui.Element("Price Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(36f, 12f), new Vector2(260f, 84f)), "$5", 68f, Ui.Gold);
+        var price = Ui.Text(Ui.Element("Price Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(66f, 12f), new Vector2(268f, 84f)), "$5", 68f, Ui.Gold);
 
         var view = rect.GameObject.AddComponent(new PurchaseButton
         {
             _priceTxt = price,
             _purchaseButtonCanvasGrup = group,
             _notificationTemplate = NoticeTemplate(),
+            _feel = BuildProgress(purchasePanel, rect),
         });
         button.Pressed.AddListener(board.OnClickBuyButton);
         return view;
+    }
+
+    // A bar over the button's foot, outside its dimmed group so it stays bright: how far the coins are from the price.
+    private static ButtonFeel BuildProgress(Transform purchasePanel, RectTransform button)
+    {
+        var bar = Ui.Element("Buy Progress", purchasePanel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 30f));
+        var track = Ui.Image(bar, Ui.Ink.WithAlpha(0.85f), UIShape.RoundedRectangle, 15f);
+        track.OutlineColor = Color.White;
+        track.OutlineWidth = 4f;
+        track.RaycastTarget = false;
+        var fillRect = Ui.Fill("Buy Progress Fill", bar.Transform);
+        fillRect.Stretch(6f, 6f, 6f, 6f);
+        var fill = Ui.Image(fillRect, Ui.Gold, UIShape.RoundedRectangle, 9f);
+        fill.FillMethod = UIFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        bar.GameObject.SetActive(false);
+        return button.GameObject.AddComponent(new ButtonFeel { _button = button, _fill = fill, _bar = bar.GameObject });
     }
 
     public static TrashButton BuildTrashBin(Transform purchasePanel, NodeManager board, GameChannels channels)
@@ -47,7 +66,10 @@ internal static class BoardUi
         lidImage.RaycastTarget = false;
 
         var bin = rect.GameObject.AddComponent(new TrashButton { _lidObj = lid });
+        var tint = rect.GameObject.AddComponent(new BinTint { _body = body, _lid = lidImage });
         var events = rect.GameObject.AddComponent<UIPointerEvents>();
+        events.PointerEnter.AddListener(tint.OnPointerEnter);
+        events.PointerExit.AddListener(tint.OnPointerExit);
         events.PointerEnter.AddListener(bin.OnPointerEnter);
         events.PointerEnter.AddListener(board.OnPointerEnterBin);
         events.PointerExit.AddListener(bin.OnPointerExit);

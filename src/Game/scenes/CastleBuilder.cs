@@ -31,6 +31,8 @@ internal static class CastleBuilder
     private static readonly Vector3 _confettiAt = new(0f, 7f, 0f);
     private static readonly Color[] _confettiColours = [.. new[] { "#FFC93C", "#2F80FF", "#FF3D6E", "#3CC46B", "#FFFFFF", "#A855F7" }.Select(Color.FromHex)];
     private static readonly Vector3 _target = new(0f, 0.5f, 0f);
+    private const float BarWidth = 3.9f;
+    private static readonly Material _health = ArtParts.Solid("gate spawner", TrackColors.Spawner);
     private static readonly Material _volume = Translucent(Materials.Of("castle/trigger volume", new Color(0.3f, 0.8f, 1f, 0.25f)));
 
     public static void Build(GameObject level, Furniture piece, LevelLayout layout, GameContext context)
@@ -58,6 +60,7 @@ internal static class CastleBuilder
             Size = new Vector3(CastleModel.HalfWidth * 2f, VolumeTop - VolumeBottom, CastleModel.HalfDepth - VolumeFront),
         });
         CastleModel.Add(body.Transform);
+        body.AddComponent(new BlobShadow { Radius = CastleModel.HalfWidth * 1.15f, Opacity = 0.3f, GroundHeight = YardTop });
         var target = new GameObject(runtime, "Target", body.Transform);
         target.Transform.LocalPosition = _target;
 
@@ -72,8 +75,21 @@ internal static class CastleBuilder
             _winningCharacter = VictoryCharacterModel.Add(body.Transform, _victorFeet),
             _particles = Confetti(body.Transform),
             _OnWinCastleChannel_So = channels.WinCastle,
+            _feel = HealthBar(body, text),
         });
         return (castle, target.Transform);
+    }
+
+    // Under the value board, so it goes with the board when the castle falls.
+    private static CastleFeel HealthBar(GameObject castle, WorldText text)
+    {
+        var board = text.Transform.Parent!.Parent!;
+        ArtParts.Part(board, "Health Back", new Vector3(0f, -1.05f, 0f), new Vector3(BarWidth + 0.16f, 0.42f, 0.12f), Meshes.Box, GateModels.Plate);
+        var fill = ArtParts.Part(board, "Health Fill", new Vector3(0f, -1.05f, -0.05f), new Vector3(BarWidth, 0.28f, 0.1f), Meshes.Box, _health);
+        var popPoint = new GameObject(castle.Runtime, "Damage Pops", board);
+        // In front of the gate, below the board: clear of the top strip of the screen.
+        popPoint.Transform.LocalPosition = new Vector3(0f, -2.6f, -2.5f);
+        return castle.AddComponent(new CastleFeel { _fill = fill.Transform, _popPoint = popPoint.Transform, _barWidth = BarWidth, _valueTxt = text, _textRoom = 2.9f });
     }
 
     private static void BuildSteering(GameObject site, LevelLayout layout, Transform target)

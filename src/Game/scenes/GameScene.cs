@@ -18,6 +18,7 @@ internal static class GameScene
         var camera = CameraRig.Build(context);
         var hud = Ui.Canvas(runtime, "HUD");
         var (levelText, coinText) = BuildTopStrip(hud);
+        var coinBox = coinText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         var purchasePanel = Ui.Fill("Purchase Panel", hud.Transform).GameObject;
         var (victoryPanel, continueButton) = BuildVictoryPanel(runtime);
 
@@ -48,6 +49,10 @@ internal static class GameScene
         Wiring.Listen<IntEventListner, int>(uiManagerObject, channels.SetLvlCount, uiManager.SetLvlTxt);
         Wiring.Listen(uiManagerObject, channels.WinCastle, uiManager.OnWinCastle);
         var particles = BuildParticles(runtime, managersObject.Transform);
+        var feel = FeelFx.Build(runtime, managersObject.Transform, camera.GetComponent<FollowRig>()?.Follow);
+        var flyLayer = Ui.Fill("Coin Flights", hud.Transform).GameObject.AddComponent(new CoinFly { _canvas = hud, _counter = coinBox });
+        flyLayer.Build(8);
+        feel._coins = flyLayer;
         var (fire, timerBar) = TrackScene.Build(context, purchasePanel.Transform);
         var (board, bin, tutorial) = BoardScene.Build(context, hud, purchasePanel, timerBar, camera);
         fire._onSpeedTap = tutorial.OnSpeedTap;
@@ -83,8 +88,11 @@ internal static class GameScene
     private static (UIText Level, UIText Coins) BuildTopStrip(Canvas hud)
     {
         var strip = Ui.Element("Top Strip", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1040f, 130f));
-        // Centred and as wide as it can be without reaching the coin box, so a long number shrinks instead of running under it.
-        var level = Ui.Text(Ui.Element("Level Text", strip.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 120f)), "LEVEL 1", 80f, Color.White);
+        // The level sits in a pill at the left and the coins at the right, leaving the middle of the strip, where the
+        // castle stands, clear.
+        var levelBox = Ui.Element("Level Pill", strip.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 96f));
+        Ui.Image(levelBox, Ui.Ink.WithAlpha(0.45f), UIShape.RoundedRectangle, 48f).RaycastTarget = false;
+        var level = Ui.Text(Ui.Element("Level Text", levelBox.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 90f)), "LEVEL 1", 60f, Color.White);
 
         var coinBox = Ui.Element("Coins", strip.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 96f));
         Ui.Image(coinBox, Ui.Ink.WithAlpha(0.45f), UIShape.RoundedRectangle, 48f).RaycastTarget = false;
@@ -112,13 +120,17 @@ internal static class GameScene
         var panelRect = Ui.Fill("Victory Panel", canvas.Transform);
         Ui.Image(panelRect, Ui.Ink.WithAlpha(0.55f), UIShape.Rectangle);
         var panel = panelRect.GameObject.AddComponent<VictoryPanel>();
-        var card = Ui.Element("Card", panelRect.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(860f, 640f));
+        var card = Ui.Element("Card", panelRect.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(860f, 760f));
         var cardImage = Ui.Image(card, Color.FromHex("#FFF6E0"), UIShape.RoundedRectangle, 56f);
         cardImage.OutlineColor = Ui.Gold;
         cardImage.OutlineWidth = 10f;
         Ui.Icon(Ui.Element("Star", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(220f, 220f)), HudIcons.Star, Ui.Gold).RaycastTarget = false;
-        Ui.Text(Ui.Element("Title", card.Transform, new Vector2(0.5f, 0.62f), new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 140f)), "CASTLE CRASHED!", 88f, Ui.Gold);
-        var button = Ui.Button(Ui.Element("Continue", card.Transform, new Vector2(0.5f, 0.22f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 150f)), "CONTINUE", Color.FromHex("#46C36F"));
+        Ui.Text(Ui.Element("Title", card.Transform, new Vector2(0.5f, 0.7f), new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 130f)), "CASTLE CRASHED!", 88f, Ui.Gold);
+        var earned = Ui.Text(Ui.Element("Earned", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 120f)), "+$0", 96f, Color.FromHex("#46C36F"));
+        var next = Ui.Text(Ui.Element("Next Level", card.Transform, new Vector2(0.5f, 0.36f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 80f)), "NEXT: LEVEL 2", 56f, Ui.Ink);
+        next.OutlineWidth = 0f;
+        var button = Ui.Button(Ui.Element("Continue", card.Transform, new Vector2(0.5f, 0.16f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 150f)), "CONTINUE", Color.FromHex("#46C36F"));
+        panelRect.GameObject.AddComponent(new VictoryCard { _card = card, _earnedTxt = earned, _nextTxt = next });
         panelRect.GameObject.SetActive(false);
         return (panel, button);
     }
@@ -170,6 +182,8 @@ internal static class GameScene
             _onSwapVol = volumes.Swap,
             _onTapTap = sounds.Tap,
             _onTapTapVol = volumes.Tap,
+            _locked = sounds.Locked,
+            _lockedVol = volumes.Locked,
         });
     }
 }

@@ -19,22 +19,31 @@ internal static class GateBuilders
         var gains = type is ValueMultiplier.MultiplierType.Additive or ValueMultiplier.MultiplierType.Multiplicative;
         var gate = FurniturePlace.Object(level, piece, "Arithmetic Gate");
         var width = FurniturePlace.Width(piece, layout);
-        var label = GateModels.Build(gate.Transform, width, piece.RotationY, gains ? TrackColors.Gain : TrackColors.Loss, gains ? "gain" : "loss");
+        var color = gains ? TrackColors.Gain : TrackColors.Loss;
+        var label = GateModels.Build(gate.Transform, width, piece.RotationY, color, gains ? "gain" : "loss", LabelChars(piece.Number));
         var trigger = FurniturePlace.Trigger(gate, width, GateModels.Height, TriggerDepth);
-        gate.AddComponent(new ValueMultiplier { _valueTxt = label, _coll = trigger });
+        var flash = gate.AddComponent(new GateFlash { _sign = label.Transform, _label = label, _color = Lighter(color) });
+        gate.AddComponent(new ValueMultiplier { _valueTxt = label, _coll = trigger, _flash = flash });
         gate.AddComponent(new MultiplierEditor { _type = type, _value = piece.Number });
     }
+
+    // The operation's symbol and the number's digits.
+    private static int LabelChars(int number) => 1 + number.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+
+    // Pops float over the track: a lighter shade of the gate's colour stands out from both track and sign.
+    private static Color Lighter(Color color) => Color.Lerp(color, Color.White, 0.35f);
 
     public static void BuildLimit(GameObject level, Furniture piece, LevelLayout layout, GameContext context)
     {
         var gate = FurniturePlace.Object(level, piece, "Limit Gate");
         var width = FurniturePlace.Width(piece, layout);
-        var label = GateModels.Build(gate.Transform, width, piece.RotationY, TrackColors.Limit, "limit");
-
-        // Only runners carrying more than the number get through.
-        label.Text = ">" + piece.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Only runners carrying more than the number get through: the sign says what passes, not what is stopped.
+        var text = "≥" + ((long)piece.Number + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " PASS";
+        var label = GateModels.Build(gate.Transform, width, piece.RotationY, TrackColors.Limit, "limit", text.Length);
+        label.Text = text;
         var trigger = FurniturePlace.Trigger(gate, width, GateModels.Height, TriggerDepth);
-        gate.AddComponent(new ValueLimiter { _value = piece.Number, _coll = trigger });
+        var flash = gate.AddComponent(new GateFlash { _sign = label.Transform, _color = TrackColors.Loss });
+        gate.AddComponent(new ValueLimiter { _value = piece.Number, _coll = trigger, _flash = flash });
         gate.AddComponent<ValueLimiterEditor>();
     }
 
@@ -42,10 +51,11 @@ internal static class GateBuilders
     {
         var gate = FurniturePlace.Object(level, piece, "Spawner Gate");
         var width = FurniturePlace.Width(piece, layout);
-        var label = GateModels.Build(gate.Transform, width, piece.RotationY, TrackColors.Spawner, "spawner");
+        var label = GateModels.Build(gate.Transform, width, piece.RotationY, TrackColors.Spawner, "spawner", LabelChars(piece.Number));
         GateModels.AddRunnerBadge(gate.Transform, width);
         var trigger = FurniturePlace.Trigger(gate, width, GateModels.Height, TriggerDepth);
-        gate.AddComponent(new Spawner { _coll = trigger });
+        var flash = gate.AddComponent(new GateFlash { _sign = label.Transform, _label = label, _color = Lighter(TrackColors.Spawner) });
+        gate.AddComponent(new Spawner { _coll = trigger, _flash = flash });
         gate.AddComponent(new SpawnerEditor
         {
             _type = piece.Operation == "x" ? SpawnerEditor.SpawnType.Multiplicative : SpawnerEditor.SpawnType.Additive,

@@ -6,6 +6,9 @@ namespace VELTRIX;
 /// <summary>Turns the layout files into level templates at "Levels/Level_n Variant": the track, its scenery and its furniture.</summary>
 internal static class LevelTemplates
 {
+    // The top of every sky is a deeper shade of its horizon, a little bluer, so the sky reads as sky above any palette.
+    private static readonly Vector3 SkyTopShade = new(0.72f, 0.78f, 0.95f);
+
     /// <summary>Builds one piece of furniture under the level root.</summary>
     internal delegate void FurnitureBuilder(GameObject level, Furniture piece, LevelLayout layout, GameContext context);
 
@@ -45,8 +48,17 @@ internal static class LevelTemplates
         // The sky is the level's too, so each layout reads as a place of its own.
         if (context.Runtime.MainCamera is Camera camera)
         {
-            camera.Background = palette.Sky;
+            var sky = palette.Sky;
+            camera.Background = new Color(sky.R * SkyTopShade.X, sky.G * SkyTopShade.Y, sky.B * SkyTopShade.Z);
         }
+
+        // Fog of the sky's colour from a little beyond the castle, seen from the farthest play view.
+        var views = context.Content.Board.Camera;
+        var castleDistance = (views.Target + views.Offsets[^1] - new Vector3(0f, 0f, layout.TrackLength + 4f)).Length();
+        var rendering = context.Runtime.Rendering;
+        rendering.FogColor = palette.Sky;
+        rendering.FogStart = castleDistance + 12f;
+        rendering.FogEnd = castleDistance + 90f;
 
         Scenery.BuildGround(root, layout, palette);
         TrackBody.Build(root, layout);

@@ -13,6 +13,10 @@ internal static class ObstacleBuilders
     private const float PillarDiameter = 1.2f;
     private const float ShapeHeight = 2f;
 
+    // Counts read like "1.25K" at most, as the natural suffix form writes them.
+    private const int CountChars = 5;
+    private const float CountSize = 1.1f;
+
     public static void BuildBalloons(GameObject level, Furniture piece, LevelLayout layout, GameContext context)
     {
         var root = FurniturePlace.Object(level, piece, "Balloons");
@@ -20,7 +24,8 @@ internal static class ObstacleBuilders
         ObstacleModels.BuildBalloons(root.Transform, width);
         var triggerObject = new GameObject(level.Runtime, "Balloon Trigger", root.Transform) { Layer = GameLayers.Track };
         var trigger = FurniturePlace.Trigger(triggerObject, width, BalloonHeight, BalloonDepth);
-        var label = ArtParts.Label(triggerObject.Transform, "Count", new Vector3(0f, BalloonHeight + 0.7f, 0f), piece.RotationY, 1.5f, Color.White);
+        var label = ArtParts.Label(triggerObject.Transform, "Count", new Vector3(0f, BalloonHeight + 0.7f, 0f), piece.RotationY, CountSize, Color.White);
+        GateModels.AddPlate(label, CountChars, ArtParts.Solid("gate gain", TrackColors.Gain));
         triggerObject.AddComponent(new BallonPopTrigger { _textMesh = label, _coll = trigger });
         root.AddComponent(new BallonPoperParent { _multiplicand = piece.Multiplicand });
     }
@@ -33,7 +38,9 @@ internal static class ObstacleBuilders
         var upper = new GameObject(level.Runtime, "Upper Tower", tower.Transform);
         upper.Transform.LocalPosition = new Vector3(0f, piece.MaxY, 0f);
         ObstacleModels.BuildTowerTop(upper.Transform, diameter, piece.MaxY);
-        var label = ArtParts.Label(upper.Transform, "Value", new Vector3(0f, 2f, 0f), piece.RotationY, 1.5f, Color.White);
+        // Low on the tower's front, not over its roof, where it would stand in the signs of the gates behind it.
+        var label = ArtParts.Label(tower.Transform, "Value", new Vector3(0f, TowerBaseHeight + 0.9f, -diameter * 0.8f), piece.RotationY, CountSize, Color.White);
+        GateModels.AddPlate(label, CountChars, ArtParts.Solid("gate loss", TrackColors.Loss));
         FurniturePlace.Trigger(tower, diameter, piece.MaxY + 1f, diameter);
         tower.AddComponent(new Tower
         {

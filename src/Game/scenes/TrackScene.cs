@@ -40,16 +40,38 @@ internal static class TrackScene
 
     // A gold bar in a dark rounded frame just above the board; it fills while taps hold the clock's multiplier up.
     // It belongs to the purchase panel, so it leaves the screen with the buy controls while the finale plays.
+    // A tap mark (a dot in a ring) at the bar's left end, and a "TAP!" tag above it that fades once tapping is learned.
+    private static void BuildTapBadge(RectTransform bar)
+    {
+        var mark = Ui.Element("Tap Mark", bar.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(32f, 0f), new Vector2(58f, 58f));
+        var ring = Ui.Image(mark, Ui.Gold, UIShape.Circle);
+        ring.OutlineColor = Color.White;
+        ring.OutlineWidth = 5f;
+        ring.RaycastTarget = false;
+        var dot = Ui.Element("Tap Dot", mark.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(22f, 22f));
+        Ui.Image(dot, Color.White, UIShape.Circle).RaycastTarget = false;
+
+        var tag = Ui.Element("Tap Tag", bar.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 0f), new Vector2(32f, 34f), new Vector2(150f, 60f));
+        var group = tag.GameObject.AddComponent<CanvasGroup>();
+        var label = Ui.Text(tag, "TAP!", 50f, Color.White);
+        label.OutlineWidth = 5f;
+        bar.GameObject.AddComponent(new TapLabel { _group = group, _badge = tag });
+    }
+
     private static (RectTransform Bar, UIImage Fill) BuildTimerBar(Transform purchasePanel)
     {
         var bar = Ui.Element("Timer Bar", purchasePanel, new Vector2(0.5f, 0.4f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 44f));
-        Ui.Image(bar, Ui.Ink.WithAlpha(0.5f), UIShape.RoundedRectangle, 22f).RaycastTarget = false;
+        var frame = Ui.Image(bar, Ui.Ink.WithAlpha(0.72f), UIShape.RoundedRectangle, 22f);
+        frame.OutlineColor = Color.White.WithAlpha(0.9f);
+        frame.OutlineWidth = 5f;
+        frame.RaycastTarget = false;
         var fillRect = Ui.Fill("Timer Fill", bar.Transform);
-        fillRect.Stretch(6f, 6f, 6f, 6f);
-        var fill = Ui.Image(fillRect, Ui.Gold, UIShape.RoundedRectangle, 16f);
+        fillRect.Stretch(64f, 8f, 8f, 8f);
+        var fill = Ui.Image(fillRect, Ui.Gold, UIShape.RoundedRectangle, 14f);
         fill.FillMethod = UIFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
+        BuildTapBadge(bar);
         return (bar, fill);
     }
 }

@@ -17,7 +17,8 @@ internal static class TutorialBuilder
         // Beside the buy button, pointing at it from the left.
         var buy = Hand(canvas.Transform, "Buy Hand", new Vector2(0.5f, 0f), new Vector2(-236f, 136f), -90f, "BUY!");
         var buyPulse = Pulse(buy, 0.85f, 0.4f);
-        var speed = Hand(canvas.Transform, "Speed Hand", new Vector2(0.5f, 0.62f), Vector2.Zero, 0f, "TAP FAST!");
+        // On the track's near end, by its right rail, below the gates' signs.
+        var speed = Hand(canvas.Transform, "Speed Hand", new Vector2(0.7f, 0.47f), Vector2.Zero, 0f, "TAP FAST!");
         var speedPulse = Pulse(speed, 0.8f, 0.18f);
 
         // Each cycle's hand starts over the item the player drags: the cell after the one the merge goes into.

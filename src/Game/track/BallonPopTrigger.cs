@@ -47,6 +47,7 @@ public sealed class BallonPopTrigger : Behaviour
         {
             // Off at once, so runners entering later in this same step are not counted by a popped obstacle.
             _coll!.Enabled = false;
+            FeelFx.instance?.BalloonPopped(obstacle.Position);
             Destroy(obstacle.GameObject);
             return;
         }

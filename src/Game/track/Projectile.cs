@@ -11,6 +11,8 @@ public sealed class Projectile : Behaviour
     private const float DeflectSide = 0.3f;
     private const float DeflectBack = 0.1f;
     private const float BoostDivisor = 1.5f;
+    private const float BodySwellPerDecade = 0.12f;
+    private const float MaxBodySwell = 1.45f;
     private static readonly Vector3 _hitEffectLift = new(0f, 0.5f, 0f);
 
     internal Collider? _coll;
@@ -26,6 +28,10 @@ public sealed class Projectile : Behaviour
     public int value;
     public int dragableInfoIndex;
 
+    // Where this runner stands in the list the value chips choose from; -1 while it is off the track.
+    internal int _rosterSlot = -1;
+    private RunnerRoster? _roster;
+
     private float _steerSpeed;
     private Vector3 _builtForce;
     private Material? _builtMaterial;
@@ -40,6 +46,14 @@ public sealed class Projectile : Behaviour
     {
         this.value = value;
         this.dragableInfoIndex = dragableInfoIndex;
+        ShowValue();
+    }
+
+    /// <summary>Swells the body by tiers of ten of the value, so a strong runner stands out in a crowd; the collider keeps its size.</summary>
+    public void ShowValue()
+    {
+        var tier = value <= 1 ? 1f : MathF.Min(MaxBodySwell, 1f + (BodySwellPerDecade * MathF.Log10(value)));
+        _skMr!.Transform.LocalScale = new Vector3(tier);
     }
 
     /// <summary>Gives the starting speed of a boosted clock, and keeps the extra push for the whole run.</summary>
@@ -65,7 +79,11 @@ public sealed class Projectile : Behaviour
     /// <summary>Takes the runner off the track at the end of the frame; its pool hands it out again as a new one.</summary>
     public void Release() => Runtime.Pools.Release(GameObject);
 
-    public void GiveCoins() => Managers.coinManager?.AddCoins(value);
+    public void GiveCoins()
+    {
+        Managers.coinManager?.AddCoins(value);
+        FeelFx.instance?.CoinsEarned(Transform.Position, value);
+    }
 
     public void IgnoreCollider(Collider other) => Physics.IgnoreCollision(_coll!, other);
 
@@ -131,11 +149,15 @@ public sealed class Projectile : Behaviour
     {
         made++;
         live++;
+        _roster = FeelFx.instance?.Chips.Roster;
+        _roster?.Add(this);
     }
 
     protected override void OnDisable()
     {
         live--;
+        _roster?.Remove(this);
+        _roster = null;
         Tweens.Kill(TweenId);
     }
 
@@ -146,6 +168,7 @@ public sealed class Projectile : Behaviour
         _rb!.IsKinematic = false;
         _costForce!.Force = _builtForce;
         _skMr!.Material = _builtMaterial;
+        _skMr.Transform.LocalScale = Vector3.One;
         value = 0;
         dragableInfoIndex = 0;
         _steerSpeed = 0f;

@@ -14,6 +14,7 @@ public sealed class Spawner : Behaviour
     internal SpawnerEditor.SpawnType _type;
     internal int _value;
     internal BoxCollider? _coll;
+    internal GateFlash? _flash;
 
     public void Configure(int count, SpawnerEditor.SpawnType type)
     {
@@ -30,6 +31,7 @@ public sealed class Spawner : Behaviour
         }
 
         q.IgnoreCollider(_coll!);
+        _flash?.Crossed(q.Transform.Position);
         var x = Transform.InverseTransformPoint(q.Transform.Position).X;
         var pos = q.Transform.Position;
         var right = Transform.Right;

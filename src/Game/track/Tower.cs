@@ -14,6 +14,7 @@ public sealed class Tower : Behaviour, ISetCount
     internal float _maxYPos;
     internal float _minYPos;
     internal BigDouble _maxValue;
+    private bool _crumbled;
 
     private int TweenId => Transform.InstanceId;
 
@@ -47,6 +48,13 @@ public sealed class Tower : Behaviour, ISetCount
         projectile.GiveCoins();
         if (GetValue() <= BigDouble.Zero)
         {
+            // Later runners of the same step still hit a falling tower; it crumbles once.
+            if (!_crumbled)
+            {
+                _crumbled = true;
+                FeelFx.instance?.TowerFell(Transform.Position);
+            }
+
             Destroy(GameObject);
             return;
         }

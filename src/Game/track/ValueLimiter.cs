@@ -7,12 +7,14 @@ public sealed class ValueLimiter : Behaviour
 {
     internal int _value;
     internal BoxCollider? _coll;
+    internal GateFlash? _flash;
 
     protected override void OnTriggerEnter(Collider other)
     {
         var projectile = other.GetComponent<Projectile>();
         if (projectile is not null && projectile.value <= _value)
         {
+            _flash?.Rejected(projectile.Transform.Position);
             projectile.Burst();
         }
     }

@@ -10,6 +10,7 @@ public sealed class ValueMultiplier : Behaviour
     internal int _value;
     internal MultiplierType _type;
     internal BoxCollider? _coll;
+    internal GateFlash? _flash;
 
     /// <summary>The gate's operation; the numbers are what layouts store.</summary>
     public enum MultiplierType
@@ -53,6 +54,8 @@ public sealed class ValueMultiplier : Behaviour
 
         projectile.value = result;
         projectile.IgnoreCollider(_coll!);
+        projectile.ShowValue();
+        _flash?.Crossed(projectile.Transform.Position);
     }
 
     // Wrapping 32-bit arithmetic, as the gate's numbers are; a division by 0 gives 0.

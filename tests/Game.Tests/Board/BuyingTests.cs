@@ -44,17 +44,27 @@ public sealed class BuyingTests
     }
 
     [Fact]
-    public void TooFewCoins_BuyNothing_Silently()
+    public void TooFewCoins_BuyNothing_ShakeWithTheLockedSound_AndTheBarShowsTheShareCovered()
     {
         using var game = BoardWorld.Start(coins: "4");
         game.TakeSounds();
+        var button = game.World.Scene.BuyButton.GameObject;
+        var rest = button.GetComponent<RectTransform>()!.AnchoredPosition;
 
         game.PressBuy();
 
         Assert.Equal("4", CoinManager.coins.ToString());
         Assert.Single(game.Board._allNodes, n => !n.IsEmpty());
-        Assert.Empty(game.TakeSounds());
-        Assert.Equal(0.45f, game.World.Scene.BuyButton._purchaseButtonCanvasGrup!.Alpha);
+        Assert.Equal(["locked"], game.TakeSounds());
+        Assert.Equal(0.45f, button.GetComponent<CanvasGroup>()!.Alpha);
+        var feel = button.GetComponent<ButtonFeel>()!;
+        Assert.True(feel.IsShaking, "a refused press shakes the button");
+        Assert.True(feel._bar!.ActiveInHierarchy, "an unaffordable price shows the bar");
+        Assert.Equal(0.8f, feel._fill!.FillAmount, 3);
+
+        game.Run(1f);
+        Assert.False(feel.IsShaking);
+        Assert.Equal(rest, button.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 
     [Fact]

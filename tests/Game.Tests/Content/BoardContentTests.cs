@@ -37,7 +37,7 @@ public sealed class BoardContentTests : IDisposable
         // file, text replaced, its replacement, the field named, a part of the problem
         { "Board/catalogue.json", "\"name\": \"4\", \"index\": 3", "\"name\": \"4\", \"index\": 7", "levels[3].index", "its position 3" },
         { "Board/catalogue.json", "\"model\": \"twin\"", "\"model\": \"laser\"", "models[1].model", "\"laser\" is not one of" },
-        { "Board/catalogue.json", "{ \"model\": \"tower\", \"scaleMultiplier\": 1.7 }", "", "models", "needs model 5" },
+        { "Board/catalogue.json", "{ \"model\": \"tower\", \"scaleMultiplier\": 2.1 }", "", "models", "needs model 5" },
         { "Board/catalogue.json", "\"value\": 3 }", "\"value\": 0 }", "levels[1].value", "at least 1" },
         { "Board/catalogue.json", "\"main\": \"#3D8BFF\"", "\"main\": \"blue\"", "variants[0].main", "Not a colour" },
         { "Board/prices.json", "\"lessThanVal\": 100,", "\"lessThanVal\": 15,", "priceData[1].lessThanVal", "above the row before" },

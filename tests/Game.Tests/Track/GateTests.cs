@@ -81,7 +81,7 @@ public sealed class GateTests
 
         track.Host.RunUntil(() => runner.IsGone() || runner.Transform.Position.Z > 6f, 300);
 
-        Assert.Equal(">10", gate.GetComponentInChildren<WorldText>()!.Text);
+        Assert.Equal("≥11 PASS", gate.GetComponentInChildren<WorldText>()!.Text);
         Assert.Equal(bursts, runner.IsGone());
         Assert.Equal(value, runner.value);
         Assert.Equal(0d, TrackFixture.Coins.ToDouble());

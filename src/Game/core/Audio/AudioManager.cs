@@ -19,6 +19,7 @@ public sealed class AudioManager : Behaviour
     internal AudioClip? _onMerge;
     internal AudioClip? _onSwap;
     internal AudioClip? _onTapTap;
+    internal AudioClip? _locked;
     internal float _buyButtonVol = 1f;
     internal float _coinReachVol = 1f;
     internal float _winVol = 1f;
@@ -26,6 +27,7 @@ public sealed class AudioManager : Behaviour
     internal float _onMergeVol = 1f;
     internal float _onSwapVol = 1f;
     internal float _onTapTapVol = 1f;
+    internal float _lockedVol = 1f;
 
     public bool isAudioOn;
 
@@ -56,6 +58,9 @@ public sealed class AudioManager : Behaviour
     public void OnFire() => PlayEffect(_onFire, _onFireVol);
 
     public void OnTapTap() => PlayEffect(_onTapTap, _onTapTapVol);
+
+    /// <summary>A press the game refuses, such as a purchase the coins do not cover.</summary>
+    public void Locked() => PlayEffect(_locked, _lockedVol);
 
     public void OnMerge() => PlayEffect(_onMerge, _onMergeVol);
 
