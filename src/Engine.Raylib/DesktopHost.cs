@@ -92,6 +92,7 @@ public sealed unsafe class DesktopHost : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        SdfFont.Preload();
         MakeWindow(flags);
 
         IsOpen = true;
