@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Mesh _particleMesh = Meshes.Box;
     private InstanceBatch? _shadows;
     private InstanceData[] _upload = new InstanceData[1024];
+    private static int _frames;
     private int _frame;
 
     /// <summary>False draws every instance with a draw call of its own (for measuring what instancing saves).</summary>
@@ -73,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
         // Our triangles face out by cross(b − a, c − a) in a left-handed world, which comes out clockwise on screen.
         Rlgl.SetCullFace(0);
         Rlgl.EnableShader(_shader.Shader.Id);
+        LitShader.SetNoVertexColor();
         var light = runtime.Rendering.MainLight;
         var lightDirection = light is not null ? light.Transform.Forward : runtime.Rendering.DefaultLightDirection;
         var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.6f);
@@ -141,7 +143,8 @@ public sealed class SceneRenderer : IDisposable
 
     private void Gather(RenderWorld world, in ViewFrustum frustum, Vector3 cameraPosition, Vector3 cameraForward, float pixelsPerUnit)
     {
-        _frame++;
+        // Numbered across renderers, so a renderer's choice kept from another window never passes for this frame's.
+        _frame = Interlocked.Increment(ref _frames);
         _opaque.Clear();
         _transparent.Clear();
         var renderers = world.Renderers;
@@ -154,22 +157,21 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            // A part is not drawn while the whole it belongs to draws a far stand-in that shows it already.
+            if (renderer.PartOf is { IsActiveAndEnabled: true } whole && Choose(whole, cameraPosition, cameraForward, pixelsPerUnit) is { ShowsParts: true })
+            {
+                continue;
+            }
+
             var item = new InstanceData { Transform = renderer.Transform.LocalToWorldMatrix };
-            var center = Vector3.Transform(mesh.BoundsCenter, item.Transform);
-            var radius = mesh.BoundsRadius * MaxScale(item.Transform);
-            if (!frustum.Intersects(center, radius))
+            if (!frustum.Intersects(Vector3.Transform(mesh.BoundsCenter, item.Transform), mesh.BoundsRadius * MaxScale(item.Transform)))
             {
                 Stats.Culled++;
                 continue;
             }
 
             var depth = Vector3.Dot(item.Transform.Translation - cameraPosition, cameraForward);
-            if (mesh.Coarse is not null)
-            {
-                var along = Vector3.Dot(center - cameraPosition, cameraForward);
-                mesh = mesh.ForScreenHeight(along > 0f ? 2f * radius * pixelsPerUnit / along : float.MaxValue);
-            }
-
+            mesh = Choose(renderer, cameraPosition, cameraForward, pixelsPerUnit)!;
             var subs = mesh.SubMeshes;
             for (var s = 0; s < subs.Count; s++)
             {
@@ -245,6 +247,28 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _instances.Upload(_upload, start);
+    }
+
+    // The renderer's mesh, or the coarse stand-in its height on screen calls for; chosen once a frame.
+    private Mesh? Choose(MeshRenderer renderer, Vector3 cameraPosition, Vector3 cameraForward, float pixelsPerUnit)
+    {
+        if (renderer.ChosenFrame == _frame)
+        {
+            return renderer.ChosenMesh;
+        }
+
+        var mesh = renderer.Mesh;
+        if (mesh?.Coarse is not null)
+        {
+            var transform = renderer.Transform.LocalToWorldMatrix;
+            var along = Vector3.Dot(Vector3.Transform(mesh.BoundsCenter, transform) - cameraPosition, cameraForward);
+            var height = 2f * mesh.BoundsRadius * MaxScale(transform) * pixelsPerUnit;
+            mesh = mesh.ForScreenHeight(along > 0f ? height / along : float.MaxValue);
+        }
+
+        renderer.ChosenFrame = _frame;
+        renderer.ChosenMesh = mesh;
+        return mesh;
     }
 
     private void GatherShadows(RenderWorld world)

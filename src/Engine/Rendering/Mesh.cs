@@ -82,6 +82,19 @@ public sealed class Mesh
         return this;
     }
 
+    /// <summary>
+    /// True for a mesh that already shows the parts drawn by the renderers that name its renderer as their
+    /// <see cref="MeshRenderer.PartOf"/>: while it is drawn, they are not.
+    /// </summary>
+    public bool ShowsParts { get; private set; }
+
+    /// <summary>Marks this mesh as one that shows its renderer's parts too (see <see cref="ShowsParts"/>); returns this mesh.</summary>
+    public Mesh WithParts()
+    {
+        ShowsParts = true;
+        return this;
+    }
+
     /// <summary>The mesh to draw where this one would stand <paramref name="pixels"/> tall on screen: the coarsest whose threshold it is under.</summary>
     public Mesh ForScreenHeight(float pixels)
     {
