@@ -67,7 +67,7 @@ internal static class AutoplayCommand
                 host.Step();
                 return !signals.Requested;
             })
-            { MeasureHeap = arguments.Soak, StartUpOver = startUpOver }.Play(levels, Print);
+            { MeasureHeap = arguments.Soak, StartUpOver = startUpOver, Pace = arguments.Pace }.Play(levels, Print);
         }
         finally
         {
@@ -81,7 +81,7 @@ internal static class AutoplayCommand
         using var host = new DesktopHost(context.Runtime);
         host.Open();
         signals.Stop += host.RequestClose;
-        var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak, StartUpOver = startUpOver };
+        var autoplay = new Autoplay(context, host.RunFrame) { MeasureHeap = arguments.Soak, StartUpOver = startUpOver, Pace = arguments.Pace };
         if (arguments.ShotsDir is string dir)
         {
             Directory.CreateDirectory(dir);

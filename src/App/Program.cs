@@ -29,36 +29,59 @@ internal static class Program
             return 0;
         }
 
+        if (arguments.ReplayPath is not null)
+        {
+            return ReplayCommand.Run(arguments);
+        }
+
         Runtime runtime;
         DataFolderLock folderLock;
+        InputRecorder? recorder = null;
         try
         {
             var dataPath = DataFolder.Resolve(arguments.DataDir);
+            var seed = arguments.Seed ?? (arguments.AutoplayLevels is null ? Environment.TickCount : 1);
 
             // Two copies on one folder would each save over the other's progress.
             folderLock = DataFolderLock.Take(dataPath);
             if (folderLock.InUse)
             {
                 Console.Error.WriteLine($"gatecrash: the data folder '{dataPath}' is in use by another copy of the game; close that one or choose another folder with --data-dir.");
+                folderLock.Dispose();
                 return 3;
+            }
+
+            // The runtime reads the data folder as it is made: what the play starts from is taken first.
+            if (arguments.RecordPath is string recordPath)
+            {
+                recorder = StartRecording(recordPath, PlayRecording.Header(dataPath, seed, AppVersion.Text, GameAssets.DefaultRoot));
+                if (recorder is null)
+                {
+                    folderLock.Dispose();
+                    return 2;
+                }
             }
 
             runtime = new Runtime(new RuntimeOptions
             {
                 DataPath = dataPath,
-                Seed = arguments.Seed ?? (arguments.AutoplayLevels is null ? Environment.TickCount : 1),
+                Seed = seed,
                 RethrowExceptions = arguments.AutoplayLevels is not null,
             });
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
+            recorder?.Dispose();
             Console.Error.WriteLine($"gatecrash: cannot use the data folder: {e.Message}");
             return 3;
         }
 
         using (folderLock)
         using (runtime)
+        using (recorder)
         {
+            runtime.Recorder = recorder;
+
             // Both sinks also get what the runtime logged while it was made, such as a damaged store.
             runtime.Log.AddSink(entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}"));
             using var logFile = LogFile.Attach(runtime.Log, runtime.Application.PersistentDataPath, Console.Error.WriteLine);
@@ -78,7 +101,26 @@ internal static class Program
                 return 4;
             }
 
-            return arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels, signals) : Play(runtime, arguments, signals);
+            var code = arguments.AutoplayLevels is int levels ? AutoplayCommand.Run(context, arguments, levels, signals) : Play(runtime, arguments, signals);
+
+            // The end line goes after the close, which the recording holds as its last pause.
+            runtime.Recorder = null;
+            recorder?.Dispose();
+            var reported = StateReportOutput.Write(arguments.StateReportPath, context);
+            return code == 0 && !reported ? 1 : code;
+        }
+    }
+
+    private static InputRecorder? StartRecording(string path, RecordingHeader header)
+    {
+        try
+        {
+            return new InputRecorder(path, header);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"gatecrash: cannot write the recording '{path}': {e.Message}");
+            return null;
         }
     }
 

@@ -26,6 +26,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private string? _screenshotPath;
     private bool _captureRequested;
     private int _screenshots;
+    private Stopwatch? _replayClock;
 
     /// <summary>Makes a host for a runtime; the window opens with <see cref="Open"/> or <see cref="Run"/>.</summary>
     public DesktopHost(Runtime runtime, DesktopHostOptions? options = null)
@@ -130,7 +131,20 @@ public sealed unsafe class DesktopHost : IDisposable
     public void RequestCapture() => _captureRequested = true;
 
     /// <summary>Handles the window's events, ticks the runtime once and draws the frame; false once the loop has ended.</summary>
-    public bool RunFrame()
+    public bool RunFrame() => Frame(null);
+
+    /// <summary>
+    /// Runs the next frame of a replay in place of the window's own: the recorded delta, input, pauses and view size,
+    /// at the recorded pace. The window's own pauses and close are not sent to the game. False once the replay or the
+    /// window has ended.
+    /// </summary>
+    public bool RunReplayFrame(Replayer replayer)
+    {
+        ArgumentNullException.ThrowIfNull(replayer);
+        return Frame(replayer);
+    }
+
+    private bool Frame(Replayer? replayer)
     {
         if (!IsOpen)
         {
@@ -144,18 +158,22 @@ public sealed unsafe class DesktopHost : IDisposable
 
         if (_closeRequested || RL.WindowShouldClose())
         {
-            End();
+            if (replayer is null)
+            {
+                End();
+            }
+
+            _ended = true;
             return false;
         }
 
-        var change = _pause.Update(RL.IsWindowMinimized(), RL.IsWindowFocused());
-        if (change is bool paused)
+        if (replayer is null && _pause.Update(RL.IsWindowMinimized(), RL.IsWindowFocused()) is bool paused)
         {
             Runtime.SetApplicationPaused(paused);
         }
 
         HandleHostKeys();
-        PaceFrames();
+        PaceFrames(replayer is not null);
         View = GameView.Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
         Runtime.Screen.Width = View.Width;
         Runtime.Screen.Height = View.Height;
@@ -163,7 +181,15 @@ public sealed unsafe class DesktopHost : IDisposable
 
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var dt = RL.GetFrameTime();
-        Runtime.Tick(dt);
+        if (replayer is null)
+        {
+            Runtime.Tick(dt);
+        }
+        else if (!replayer.Step())
+        {
+            _ended = true;
+            return false;
+        }
 
         var drawStart = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
@@ -181,6 +207,11 @@ public sealed unsafe class DesktopHost : IDisposable
 
         RL.EndDrawing();
         LastDrawTime = Stopwatch.GetElapsedTime(drawStart);
+        if (replayer is not null)
+        {
+            WaitForRecordedPace(replayer);
+        }
+
         return true;
     }
 
@@ -290,9 +321,10 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
-    private void PaceFrames()
+    // A replay keeps the recorded pace itself, so raylib must not wait as well.
+    private void PaceFrames(bool replaying)
     {
-        var wanted = Runtime.Application.TargetFrameRate > 0 ? Runtime.Application.TargetFrameRate : _options.DefaultFrameRate;
+        var wanted = replaying ? 0 : Runtime.Application.TargetFrameRate > 0 ? Runtime.Application.TargetFrameRate : _options.DefaultFrameRate;
         if (wanted != _frameRate)
         {
             _frameRate = wanted;
@@ -316,6 +348,16 @@ public sealed unsafe class DesktopHost : IDisposable
         return RaylibMessages.Capture(() => (bool)RL.ExportImage(image, path), reports)
             ? null
             : reports.Count > 0 ? string.Join("; ", reports) : "raylib could not write it";
+    }
+
+    private void WaitForRecordedPace(Replayer replayer)
+    {
+        _replayClock ??= Stopwatch.StartNew();
+        var ahead = replayer.RecordedSeconds - _replayClock.Elapsed.TotalSeconds;
+        if (ahead > 0)
+        {
+            RL.WaitTime(ahead);
+        }
     }
 
     private void SaveRequestedPixels()

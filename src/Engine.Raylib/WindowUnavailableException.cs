@@ -9,16 +9,19 @@ public sealed class WindowUnavailableException : Exception
     /// </summary>
     public const int ExitCode = 8;
 
+    /// <summary>Makes the exception with a general message.</summary>
     public WindowUnavailableException()
         : this("the window could not be opened")
     {
     }
 
+    /// <summary>Makes the exception saying what is missing.</summary>
     public WindowUnavailableException(string message)
         : base(message)
     {
     }
 
+    /// <summary>Makes the exception saying what is missing, with the failure that showed it.</summary>
     public WindowUnavailableException(string message, Exception innerException)
         : base(message, innerException)
     {

@@ -1,4 +1,5 @@
 using Gatecrash.App;
+using VELTRIX;
 
 namespace Gatecrash.Desktop.Tests;
 
@@ -12,6 +13,14 @@ public sealed class AppArgumentsTests
         Assert.Null(parsed.ScreenshotPath);
     }
 
+    [Theory]
+    [InlineData(new string[0], AutoplayPace.Fast)]
+    [InlineData(new[] { "--pace", "human" }, AutoplayPace.Human)]
+    [InlineData(new[] { "--pace", "Still" }, AutoplayPace.Still)]
+    [InlineData(new[] { "--pace", "fast" }, AutoplayPace.Fast)]
+    public void Pace_DefaultsToFast_AndNamesThePlayer(string[] pace, AutoplayPace expected)
+        => Assert.Equal(expected, AppArguments.Parse(["--autoplay", "2", .. pace]).Pace);
+
     [Fact]
     public void NoArguments_PlayTheGameInAWindow()
         => Assert.Equal(new AppArguments(null, null, null, null), AppArguments.Parse([]));
@@ -20,9 +29,12 @@ public sealed class AppArgumentsTests
     [InlineData("needs a number of levels above 0", "--autoplay", "0")]
     [InlineData("needs a number of levels above 0", "--autoplay", "ten")]
     [InlineData("needs a value", "--autoplay")]
-    [InlineData("go with --autoplay", "--window")]
+    [InlineData("goes with --autoplay or --replay", "--window")]
     [InlineData("go with --autoplay", "--shots", "pics")]
     [InlineData("go with --autoplay", "--soak")]
+    [InlineData("go with --autoplay", "--pace", "human")]
+    [InlineData("needs fast, human or still", "--autoplay", "2", "--pace", "slow")]
+    [InlineData("needs fast, human or still", "--autoplay", "2", "--pace", "1")]
     [InlineData("needs --window", "--autoplay", "2", "--shots", "pics")]
     [InlineData("needs a value", "--autoplay", "2", "--window", "--shots")]
     [InlineData("needs --exit-after", "--screenshot", "a.png")]

@@ -68,6 +68,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The frame's input.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>When set, hears every frame's delta and input and every pause and resume, as the runtime takes them in.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>The size of the game's view.</summary>
     public Screen Screen { get; } = new();
 
@@ -103,9 +106,6 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Behaviours that get per-frame updates right now.</summary>
-    public int UpdatingBehaviours => Lifecycle.UpdateCount;
-
     internal int NextInstanceId() => ++_nextInstanceId;
 
     /// <summary>The last id handed out so far.</summary>
@@ -140,6 +140,7 @@ public sealed class Runtime : IDisposable
 
         // 2. Input poll.
         Input.Poll();
+        Recorder?.Frame(dt, Input.Raw, Screen);
 
         // 3. UI events.
         UI.Process();
@@ -178,7 +179,7 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
-            WorkerThreads.Rest();
+            WorkerBatch.Rest();
         }
 
         // 11. Deferred destroys, then scene loads that finished in this frame.
@@ -221,6 +222,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Tells every behaviour that the application went to the background (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
+        Recorder?.Paused(paused);
         Application.IsPaused = paused;
         Lifecycle.SendPause(paused);
 

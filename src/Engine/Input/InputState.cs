@@ -9,6 +9,9 @@ public sealed class InputState
     private readonly bool[] _keysBefore = new bool[Enum.GetValues<Key>().Length];
     private bool _downBefore;
 
+    /// <summary>What the source reported at the last poll.</summary>
+    internal RawInput Raw => _raw;
+
     /// <summary>The source polled at the start of every frame; none means no input.</summary>
     public IInputSource? Source { get; set; }
 

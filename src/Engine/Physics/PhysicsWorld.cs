@@ -100,6 +100,16 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether the last physics step ran on worker threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
 
+    /// <summary>Adds the Rigidbodies in the world to the list, in the order they joined.</summary>
+    public void GetRigidbodies(List<Rigidbody> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var body in _registry.Bodies)
+        {
+            results.Add(body);
+        }
+    }
+
     /// <summary>Rigidbodies in the world right now.</summary>
     public int RigidbodyCount => _registry.Bodies.Count;
 
@@ -216,14 +226,7 @@ public sealed class PhysicsWorld : IDisposable
         BodyMotion.ApplyConstantForces(_registry.Forces, dt);
         _contacts.Clear();
         LastStepMultiThreaded = _registry.Bodies.Count >= MultiThreadThreshold;
-        lock (WorkerThreads.Gate)
-        {
-            _world.Step(dt, LastStepMultiThreaded);
-            if (LastStepMultiThreaded)
-            {
-                WorkerThreads.LeftAwake();
-            }
-        }
+        WorkerBatch.Step(_world, dt, LastStepMultiThreaded);
 
         BodyMotion.StillSleepers(_fellAsleep);
         _mover.Move(_registry.Bodies, LastStepMultiThreaded);
@@ -250,6 +253,7 @@ public sealed class PhysicsWorld : IDisposable
 
         _registry.TrimExcess();
         _triggers.TrimExcess();
+        _mover.TrimExcess();
         _contacts.TrimExcess();
         WorkListRoom.Trim(_fellAsleep);
         WorkListRoom.Trim(_triggerEnters);

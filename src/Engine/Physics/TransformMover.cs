@@ -1,6 +1,3 @@
-using Parallel = Jitter2.Parallelization.Parallel;
-using ThreadPool = Jitter2.Parallelization.ThreadPool;
-
 namespace Gatecrash.Engine;
 
 /// <summary>
@@ -13,11 +10,16 @@ internal sealed class TransformMover
     // Below this many bodies, handing the work to the workers costs more than it saves.
     private const int ParallelFrom = 512;
 
-    private readonly Action<Parallel.Batch> _moveRoots;
+    private readonly WorkerBatch<int> _batch = new();
+    private readonly Action<int, int> _moveRoots;
+    private readonly Action<List<int>> _moveNested;
     private OrderedSlotList<Rigidbody>? _bodies;
-    private volatile bool _nested;
 
-    public TransformMover() => _moveRoots = MoveRoots;
+    public TransformMover()
+    {
+        _moveRoots = MoveRoots;
+        _moveNested = MoveNested;
+    }
 
     public void Move(OrderedSlotList<Rigidbody> bodies, bool workersAwake)
     {
@@ -28,32 +30,23 @@ internal sealed class TransformMover
         }
 
         _bodies = bodies;
-        _nested = false;
-        lock (WorkerThreads.Gate)
+        try
         {
-            Parallel.ForBatch(0, bodies.SlotCount, ThreadPool.Instance.ThreadCount, _moveRoots);
-            WorkerThreads.LeftAwake();
+            _batch.Run(bodies.SlotCount, _moveRoots, _moveNested);
         }
-
-        _bodies = null;
-        if (!_nested)
+        finally
         {
-            return;
-        }
-
-        foreach (var rigidbody in bodies)
-        {
-            if (rigidbody.Transform.Parent is not null)
-            {
-                BodyMotion.MoveTransform(rigidbody);
-            }
+            _bodies = null;
         }
     }
 
-    private void MoveRoots(Parallel.Batch batch)
+    /// <summary>Drops room left over from a crowd that has gone.</summary>
+    public void TrimExcess() => _batch.TrimExcess();
+
+    private void MoveRoots(int start, int end)
     {
         var bodies = _bodies!;
-        for (var slot = batch.Start; slot < batch.End; slot++)
+        for (var slot = start; slot < end; slot++)
         {
             if (bodies[slot] is not { } rigidbody)
             {
@@ -66,8 +59,23 @@ internal sealed class TransformMover
             }
             else
             {
-                _nested = true;
+                _batch.Add(slot);
             }
+        }
+    }
+
+    // Slots are in join order; each thread's range is found in order, but the threads' lists come in any order.
+    private void MoveNested(List<int> slots)
+    {
+        if (slots.Count == 0)
+        {
+            return;
+        }
+
+        slots.Sort();
+        foreach (var slot in slots)
+        {
+            BodyMotion.MoveTransform(_bodies![slot]!);
         }
     }
 }

@@ -1,7 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Parallel = Jitter2.Parallelization.Parallel;
-using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Gatecrash.Engine;
 
@@ -21,28 +19,28 @@ internal sealed class TriggerTracker
 
     private readonly ContactFilter _filter;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
-    private readonly Action<Parallel.Batch> _testBatch;
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPairOnWorkers;
+    private readonly Action<int, int> _testRange;
+    private readonly Action _walkPairs;
+    private readonly Action<List<(Collider A, Collider B)>> _gather;
     private readonly List<Candidate> _candidates = WorkListRoom.Make<Candidate>();
     // Their order does not matter: a step's events are sorted before they go out.
     private readonly RegisteredList<Collider> _triggers = new();
     private readonly List<IDynamicTreeProxy> _found = WorkListRoom.Make<IDynamicTreeProxy>();
     private readonly List<(Collider A, Collider B)> _overlaps = WorkListRoom.Make<(Collider A, Collider B)>();
-
-    // Pairs found on the worker threads go to a list of the thread's own, so the threads never wait for one another;
-    // the main thread gathers them while it still holds the workers' lock.
-    private static readonly Lock _threadListsLock = new();
-    private static readonly List<List<(Collider A, Collider B)>> _threadLists = [];
-    [ThreadStatic]
-    private static List<(Collider A, Collider B)>? _threadFound;
-    private bool _onWorkers;
+    private readonly WorkerBatch<(Collider A, Collider B)> _onWorkers = new();
+    private DynamicTree? _tree;
     private HashSet<long> _inside = [];
     private HashSet<long> _wasInside = [];
 
     public TriggerTracker(ContactFilter filter)
     {
         _filter = filter;
-        _onPair = OnPair;
-        _testBatch = TestBatch;
+        _onPair = (a, b) => OnPair(a, b, _overlaps);
+        _onPairOnWorkers = (a, b) => OnPair(a, b, null);
+        _testRange = (start, end) => TestRange(start, end, null);
+        _walkPairs = () => _tree!.EnumerateOverlaps(_onPairOnWorkers, multiThread: true);
+        _gather = _overlaps.AddRange;
     }
 
     public void Add(Collider trigger) => _triggers.Add(trigger);
@@ -56,13 +54,7 @@ internal sealed class TriggerTracker
         WorkListRoom.Trim(_found);
         WorkListRoom.Trim(_candidates);
         WorkListRoom.Trim(_overlaps);
-        lock (_threadListsLock)
-        {
-            foreach (var list in _threadLists)
-            {
-                WorkListRoom.Trim(list);
-            }
-        }
+        _onWorkers.TrimExcess();
 
         _inside.TrimExcess();
         _wasInside.TrimExcess();
@@ -89,40 +81,30 @@ internal sealed class TriggerTracker
             }
         }
 
-        if (multiThread && (moving > 0 || _candidates.Count >= ParallelFrom))
+        if (multiThread && _candidates.Count >= ParallelFrom)
         {
-            lock (WorkerThreads.Gate)
-            {
-                _onWorkers = true;
-                try
-                {
-                    if (_candidates.Count >= ParallelFrom)
-                    {
-                        Parallel.ForBatch(0, _candidates.Count, ThreadPool.Instance.ThreadCount, _testBatch);
-                    }
-                    else
-                    {
-                        TestBatch(new Parallel.Batch(0, _candidates.Count));
-                    }
-
-                    if (moving > 0)
-                    {
-                        tree.EnumerateOverlaps(_onPair, multiThread: true);
-                    }
-                }
-                finally
-                {
-                    // The threads' lists are shared by every runtime: nothing of this walk may be left in them.
-                    _onWorkers = false;
-                    WorkerThreads.LeftAwake();
-                    GatherThreadLists();
-                }
-            }
+            _onWorkers.Run(_candidates.Count, _testRange, _gather);
         }
         else
         {
-            TestBatch(new Parallel.Batch(0, _candidates.Count));
-            if (moving > 0)
+            TestRange(0, _candidates.Count, _overlaps);
+        }
+
+        if (moving > 0)
+        {
+            if (multiThread)
+            {
+                _tree = tree;
+                try
+                {
+                    _onWorkers.RunSpread(_walkPairs, _gather);
+                }
+                finally
+                {
+                    _tree = null;
+                }
+            }
+            else
             {
                 tree.EnumerateOverlaps(_onPair);
             }
@@ -168,16 +150,17 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void TestBatch(Parallel.Batch batch)
+    // Found pairs go to the list given, or, on the worker threads, to the thread's own list of the batch.
+    private void TestRange(int start, int end, List<(Collider A, Collider B)>? found)
     {
-        for (var i = batch.Start; i < batch.End; i++)
+        for (var i = start; i < end; i++)
         {
             var (trigger, shape, other, otherShape) = _candidates[i];
-            Test(trigger, shape, other, otherShape);
+            Test(trigger, shape, other, otherShape, found);
         }
     }
 
-    private void OnPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    private void OnPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB, List<(Collider A, Collider B)>? found)
     {
         if (proxyA is not IColliderShape { Owner: var a } || proxyB is not IColliderShape { Owner: var b }
             || !((a.ListedAsTrigger && Moves(a)) || (b.ListedAsTrigger && Moves(b))))
@@ -185,11 +168,11 @@ internal sealed class TriggerTracker
             return;
         }
 
-        Test(a, (RigidBodyShape)proxyA, b, (RigidBodyShape)proxyB);
+        Test(a, (RigidBodyShape)proxyA, b, (RigidBodyShape)proxyB, found);
     }
 
     // Reads only, so the pair walk may call it on the worker threads.
-    private void Test(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
+    private void Test(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB, List<(Collider A, Collider B)>? found)
     {
         var bodyA = shapeA.RigidBody!;
         var bodyB = shapeB.RigidBody!;
@@ -206,34 +189,13 @@ internal sealed class TriggerTracker
             return;
         }
 
-        (_onWorkers ? ThreadList() : _overlaps).Add((a, b));
-    }
-
-    private static List<(Collider A, Collider B)> ThreadList()
-    {
-        if (_threadFound is { } list)
+        if (found is null)
         {
-            return list;
+            _onWorkers.Add((a, b));
         }
-
-        list = WorkListRoom.Make<(Collider A, Collider B)>();
-        lock (_threadListsLock)
+        else
         {
-            _threadLists.Add(list);
-        }
-
-        return _threadFound = list;
-    }
-
-    private void GatherThreadLists()
-    {
-        lock (_threadListsLock)
-        {
-            foreach (var list in _threadLists)
-            {
-                _overlaps.AddRange(list);
-                list.Clear();
-            }
+            found.Add((a, b));
         }
     }
 

@@ -39,11 +39,7 @@ internal static class WorldWarmUp
             body.AddShape(new SphereShape(Radius));
         }
 
-        lock (WorkerThreads.Gate)
-        {
-            // Even a step on one thread tells the shared workers to pause at its end.
-            world.Step(1f / 60f, multiThread: false);
-        }
+        WorkerBatch.Step(world, 1f / 60f, multiThread: false);
 
         world.Clear();
     }

@@ -1,7 +1,3 @@
-using Jitter2.Parallelization;
-using Parallel = Jitter2.Parallelization.Parallel;
-using ThreadPool = Jitter2.Parallelization.ThreadPool;
-
 namespace Gatecrash.Engine;
 
 /// <summary>
@@ -14,16 +10,17 @@ internal sealed class AnimatorBatch
     private const int ParallelFrom = 256;
 
     private readonly RegisteredList<Animator> _animators;
-    private readonly Action<Parallel.Batch> _advanceBatch;
-    private readonly Lock _listsLock = new();
-    private readonly List<(Animator Animator, Exception Error)> _failures = [];
-    private readonly List<int> _unbound = [];
+    private readonly WorkerBatch<Deferred> _onWorkers = new();
+    private readonly Action<int, int> _advanceRange;
+    private readonly Action<List<Deferred>> _finishOnMain;
+    private Runtime? _runtime;
     private float _dt;
 
     public AnimatorBatch(RegisteredList<Animator> animators)
     {
         _animators = animators;
-        _advanceBatch = AdvanceBatch;
+        _advanceRange = AdvanceRange;
+        _finishOnMain = FinishOnMain;
     }
 
     public void Advance(Runtime runtime, float dt)
@@ -39,35 +36,20 @@ internal sealed class AnimatorBatch
             return;
         }
 
+        _runtime = runtime;
         _dt = dt;
-        lock (WorkerThreads.Gate)
-        {
-            Parallel.ForBatch(0, count, ThreadPool.Instance.ThreadCount, _advanceBatch);
-            WorkerThreads.LeftAwake();
-        }
-
-        // A report may rethrow (tests, tools); the lists are emptied all the same, so the next frame starts clean.
         try
         {
-            foreach (var (animator, error) in _failures)
-            {
-                runtime.ReportException(error, animator);
-            }
-
-            // Binding looks children up by name and may log, so the workers leave it to the main thread; an animator
-            // poses only its own children, so advancing these last gives the same poses.
-            _unbound.Sort();
-            foreach (var index in _unbound)
-            {
-                AdvanceOne(runtime, _animators[index], dt);
-            }
+            _onWorkers.Run(count, _advanceRange, _finishOnMain);
         }
         finally
         {
-            _failures.Clear();
-            _unbound.Clear();
+            _runtime = null;
         }
     }
+
+    /// <summary>Drops room left over from a crowd that has gone.</summary>
+    public void TrimExcess() => _onWorkers.TrimExcess();
 
     private static void AdvanceOne(Runtime runtime, Animator animator, float dt)
     {
@@ -81,18 +63,14 @@ internal sealed class AnimatorBatch
         }
     }
 
-    private void AdvanceBatch(Parallel.Batch batch)
+    private void AdvanceRange(int start, int end)
     {
-        for (var i = batch.Start; i < batch.End; i++)
+        for (var i = start; i < end; i++)
         {
             var animator = _animators[i];
             if (animator.NeedsBinding)
             {
-                lock (_listsLock)
-                {
-                    _unbound.Add(i);
-                }
-
+                _onWorkers.Add(new Deferred(i, null));
                 continue;
             }
 
@@ -102,11 +80,43 @@ internal sealed class AnimatorBatch
             }
             catch (Exception e)
             {
-                lock (_listsLock)
-                {
-                    _failures.Add((animator, e));
-                }
+                _onWorkers.Add(new Deferred(i, e));
             }
         }
+    }
+
+    // A report may rethrow (tests, tools); the batch empties the list all the same, so the next frame starts clean.
+    private void FinishOnMain(List<Deferred> deferred)
+    {
+        if (deferred.Count == 0)
+        {
+            return;
+        }
+
+        var runtime = _runtime!;
+        deferred.Sort(Deferred.ByIndex);
+        foreach (var (index, error) in deferred)
+        {
+            if (error is not null)
+            {
+                runtime.ReportException(error, _animators[index]);
+            }
+        }
+
+        // Binding looks children up by name and may log, so the workers leave it to the main thread; an animator
+        // poses only its own children, so advancing these last gives the same poses.
+        foreach (var (index, error) in deferred)
+        {
+            if (error is null)
+            {
+                AdvanceOne(runtime, _animators[index], _dt);
+            }
+        }
+    }
+
+    /// <summary>An animator the workers left to the main thread: to bind and advance, or with the exception it threw.</summary>
+    private readonly record struct Deferred(int Index, Exception? Error)
+    {
+        public static readonly Comparison<Deferred> ByIndex = (a, b) => a.Index.CompareTo(b.Index);
     }
 }

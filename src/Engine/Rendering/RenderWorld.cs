@@ -46,9 +46,6 @@ public sealed class RenderWorld
     /// <summary>The number of live world texts.</summary>
     public int TextCount => Texts.Count;
 
-    /// <summary>The number of live particle effects.</summary>
-    public int ParticleEffectCount => Particles.Count;
-
     /// <summary>Drops list room left over from renderers that have gone.</summary>
     internal void TrimExcess()
     {
@@ -58,6 +55,7 @@ public sealed class RenderWorld
         Shadows.TrimExcess();
         Lights.TrimExcess();
         Animators.TrimExcess();
+        AnimatorBatch.TrimExcess();
     }
 
     /// <summary>The first live directional light, or null.</summary>

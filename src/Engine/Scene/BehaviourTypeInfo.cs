@@ -16,13 +16,13 @@ internal sealed class BehaviourTypeInfo
 
     private BehaviourTypeInfo([DynamicallyAccessedMembers(Kept)] Type type)
     {
-        HasUpdate = Overrides(type, "Update");
-        HasLateUpdate = Overrides(type, "LateUpdate");
-        HasFixedUpdate = Overrides(type, "FixedUpdate");
-        HasPause = Overrides(type, "OnApplicationPause", typeof(bool));
-        HasTriggerEnter = Overrides(type, "OnTriggerEnter", typeof(Collider));
-        HasCollisionEnter = Overrides(type, "OnCollisionEnter", typeof(Collision));
-        HasPointerPress = Overrides(type, "OnPointerPress");
+        HasUpdate = Overrides(type, nameof(Behaviour.Update));
+        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        HasPause = Overrides(type, nameof(Behaviour.OnApplicationPause), typeof(bool));
+        HasTriggerEnter = Overrides(type, nameof(Behaviour.OnTriggerEnter), typeof(Collider));
+        HasCollisionEnter = Overrides(type, nameof(Behaviour.OnCollisionEnter), typeof(Collision));
+        HasPointerPress = Overrides(type, nameof(Behaviour.OnPointerPress));
     }
 
     public bool HasUpdate { get; }

@@ -88,11 +88,4 @@ public static class Euler
 
         return d >= 360f ? 0f : d;
     }
-
-    /// <summary>The signed shortest difference from one angle to another, in −180 to 180 degrees.</summary>
-    public static float DeltaAngle(float from, float to)
-    {
-        var d = Wrap(to - from);
-        return d > 180f ? d - 360f : d;
-    }
 }

@@ -13,11 +13,6 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly Stack<List<GameObject>> _listPool = new();
     private readonly Stack<List<bool>> _flagPool = new();
 
-    /// <summary>Behaviours that receive per-frame updates right now.</summary>
-    public int UpdateCount => _updates.Count;
-
-    public bool HasPendingDestroys => _destroyQueue.Count > 0;
-
     /// <summary>Drops the room the lists grew to for behaviours that have gone; between frames only.</summary>
     public void TrimExcess()
     {
@@ -232,11 +227,11 @@ internal sealed class Lifecycle(Runtime runtime)
         _startQueue.Clear();
     }
 
-    public void RunUpdates() => Run(_updates, 0);
+    public void RunUpdates() => Run(_updates, PerFrameCall.Update);
 
-    public void RunLateUpdates() => Run(_lateUpdates, 1);
+    public void RunLateUpdates() => Run(_lateUpdates, PerFrameCall.LateUpdate);
 
-    public void RunFixedUpdates() => Run(_fixedUpdates, 2);
+    public void RunFixedUpdates() => Run(_fixedUpdates, PerFrameCall.FixedUpdate);
 
     public void SendPause(bool paused)
     {
@@ -261,7 +256,7 @@ internal sealed class Lifecycle(Runtime runtime)
         }
     }
 
-    private void Run(BehaviourList list, int call)
+    private void Run(BehaviourList list, PerFrameCall call)
     {
         list.Commit();
         var count = list.SlotCount;
@@ -277,10 +272,10 @@ internal sealed class Lifecycle(Runtime runtime)
             {
                 switch (call)
                 {
-                    case 0:
+                    case PerFrameCall.Update:
                         b.Update();
                         break;
-                    case 1:
+                    case PerFrameCall.LateUpdate:
                         b.LateUpdate();
                         break;
                     default:
@@ -426,5 +421,12 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         list.Clear();
         _listPool.Push(list);
+    }
+
+    private enum PerFrameCall
+    {
+        Update,
+        LateUpdate,
+        FixedUpdate,
     }
 }

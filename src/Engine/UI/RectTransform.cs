@@ -128,13 +128,6 @@ public sealed class RectTransform : Component, IAnchoredTarget
         }
     }
 
-    /// <summary>True when a point of the game view (pixels, origin top left) lies on the element, rotation and scale included.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint)
-    {
-        Resolve(Transform, out var m, out var r);
-        return UILayout.Contains(m, r, screenPoint);
-    }
-
     /// <summary>The signed angle in radians by which a rotation turns the X axis within the XY plane.</summary>
     internal static float AngleOf(Quaternion rotation)
     {

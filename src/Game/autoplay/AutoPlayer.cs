@@ -2,9 +2,9 @@ namespace VELTRIX;
 
 /// <summary>
 /// Plays the real game through the pointer as a simple, fair player would: follows the tutorial's hands, buys whenever
-/// it can afford to, merges an equal pair when there is one, and taps the track a few times a second while it waits.
+/// it can afford to, merges an equal pair when there is one, and taps the track about fifteen times a second while it waits.
 /// </summary>
-public sealed class AutoPlayer(ScriptedPlayer player)
+public sealed class AutoPlayer(ScriptedPlayer player) : IAutoplayPlayer
 {
     private const int TapsPerWait = 3;
 

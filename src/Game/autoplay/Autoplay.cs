@@ -38,6 +38,9 @@ public sealed class Autoplay
     /// <summary>Whether each row carries the managed heap after its level, once the next level has started, after a full collection.</summary>
     public bool MeasureHeap { get; init; }
 
+    /// <summary>How the player paces itself; fast by default.</summary>
+    public AutoplayPace Pace { get; init; }
+
     /// <summary>Called once start-up is over: the game scene has run its first frame and play begins.</summary>
     public Action? StartUpOver { get; init; }
 
@@ -70,7 +73,8 @@ public sealed class Autoplay
         }
 
         var input = new ScriptedInput(_runtime);
-        var player = new AutoPlayer(new ScriptedPlayer(_context, input));
+        var hands = new ScriptedPlayer(_context, input);
+        IAutoplayPlayer player = Pace == AutoplayPace.Fast ? new AutoPlayer(hands) : new HumanPlayer(hands, taps: Pace == AutoplayPace.Human);
         var channels = _context.Channels;
         channels.WinCastle.OnEventRaise.Add(OnWinCastle);
         channels.CoinChanged.OnEventRaise.Add(OnCoinChanged);
@@ -111,13 +115,15 @@ public sealed class Autoplay
         }
     }
 
-    private AutoplayRow? PlayLevel(int level, AutoPlayer player)
+    private AutoplayRow? PlayLevel(int level, IAutoplayPlayer player)
     {
         var wall = Stopwatch.StartNew();
         var start = _runtime.Time.Elapsed;
         var startFrame = _runtime.Time.FrameCount;
         var firedBefore = Projectile.made;
         var census = AutoplayCensus.Take(_context);
+        var boughtBefore = player.Purchases;
+        var mergedBefore = player.Merges;
         _castleWon = false;
         _earned = BigDouble.Zero;
         _peakLive = 0;
@@ -128,7 +134,7 @@ public sealed class Autoplay
         {
             if (_runtime.Time.Elapsed - start > MaxGameSecondsForALevel)
             {
-                throw new AutoplayException($"level {level} was not won in {MaxGameSecondsForALevel} s of game time ({player.Purchases} purchases, {player.Merges} merges, coins {CoinManager.coins})");
+                throw new AutoplayException($"level {level} was not won in {MaxGameSecondsForALevel} s of game time ({player.Purchases} purchases, {player.Merges} merges, coins {CoinManager.coins}, price {_runtime.FindFirstObjectOfType<NodeManager>()?._priceInfo_SO?.CurrentPrice}, board {BoardLevels()})");
             }
 
             var action = _castleWon ? Wait() : player.Decide();
@@ -165,7 +171,15 @@ public sealed class Autoplay
         Moment?.Invoke(level, AutoplayMoment.Victory);
 
         var seconds = (_castleWon ? _wonAt : _runtime.Time.Elapsed) - start;
-        var row = new AutoplayRow(level, seconds, CoinManager.coins.ToString(), _earned.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds, census);
+        var price = _runtime.FindFirstObjectOfType<NodeManager>()?._priceInfo_SO?.CurrentPrice ?? BigDouble.Zero;
+        var row = new AutoplayRow(level, seconds, CoinManager.coins.ToString(), _earned.ToString(), BoardValue(), Projectile.made - firedBefore, _peakLive, _runtime.Time.FrameCount - startFrame, wall.Elapsed.TotalSeconds, census)
+        {
+            Bought = player.Purchases - boughtBefore,
+            Merged = player.Merges - mergedBefore,
+            Best = BestItem(),
+            Price = price.ToString(),
+            Rows = NodeManager._gridOn + 1,
+        };
 
         // A player reads the panel before pressing on; the frames also let a window draw it.
         return Run(Wait(PanelFrames)) ? row : null;
@@ -173,6 +187,13 @@ public sealed class Autoplay
 
     private long BoardValue()
         => _runtime.FindFirstObjectOfType<NodeManager>()?._allNodes.Sum(n => (long)(n.GetDragableInfo()?.Value ?? 0)) ?? 0;
+
+    private string BoardLevels()
+        => string.Join(' ', _runtime.FindFirstObjectOfType<NodeManager>()?._allNodes.Select(n => n.IsEmpty() ? "-" : ((n.GetDragableInfo()?.Index ?? -1) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? []);
+
+    // The highest item level on the board, counted from 1 as the items' labels count.
+    private int BestItem()
+        => _runtime.FindFirstObjectOfType<NodeManager>()?._allNodes.Max(n => n.IsEmpty() ? 0 : (n.GetDragableInfo()?.Index ?? -1) + 1) ?? 0;
 
     // Once the castle falls there is nothing to do but watch the finale.
     private static IEnumerable<int> Wait(int frames = 1)

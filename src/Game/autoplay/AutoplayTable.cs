@@ -7,7 +7,7 @@ namespace VELTRIX;
 public static class AutoplayTable
 {
     /// <summary>The header line.</summary>
-    public const string Header = "level  game s   coins        earned       board       fired  peak  frames   wall s  objects tweens routines listeners bodies  heap MB";
+    public const string Header = "level  game s   coins        earned       price        board     bought merged best rows  fired  peak  frames   wall s  objects tweens routines listeners bodies  heap MB";
 
     /// <summary>One row as a line under the header.</summary>
     public static string Line(AutoplayRow row)
@@ -17,8 +17,8 @@ public static class AutoplayTable
         var heap = row.HeapBytes is long bytes ? (bytes / (1024.0 * 1024.0)).ToString("F2", CultureInfo.InvariantCulture) : "-";
         return string.Format(
             CultureInfo.InvariantCulture,
-            "{0,5}  {1,6:F1}   {2,-11}  {3,-11}  {4,-10}  {5,5}  {6,4}  {7,6}  {8,7:F2}  {9,7} {10,6} {11,8} {12,9} {13,6}  {14,7}",
-            row.Level, row.GameSeconds, row.Coins, row.Earned, row.Board, row.Fired, row.PeakLive, row.Frames, row.WallSeconds, census.Objects, census.Tweens, census.Routines, census.Listeners, census.Bodies, heap);
+            "{0,5}  {1,6:F1}   {2,-11}  {3,-11}  {4,-11}  {5,-8}  {6,6} {7,6} {8,4} {9,4}  {10,5}  {11,4}  {12,6}  {13,7:F2}  {14,7} {15,6} {16,8} {17,9} {18,6}  {19,7}",
+            row.Level, row.GameSeconds, row.Coins, row.Earned, row.Price, row.Board, row.Bought, row.Merged, row.Best, row.Rows, row.Fired, row.PeakLive, row.Frames, row.WallSeconds, census.Objects, census.Tweens, census.Routines, census.Listeners, census.Bodies, heap);
     }
 
     /// <summary>The header and every row.</summary>

@@ -6,7 +6,8 @@ namespace VELTRIX;
 // The board controller's save and restore.
 public partial class NodeManager
 {
-    private const string BoardFileName = "Node_Data";
+    /// <summary>The board file's name in the save folder.</summary>
+    public const string BoardFileName = "Node_Data";
 
     /// <summary>True when the board came from the save file; false for a new board.</summary>
     public bool BoardRestored { get; private set; }
@@ -54,7 +55,10 @@ public partial class NodeManager
         return true;
     }
 
-    private NodesData BoardRecord()
+    private NodesData BoardRecord() => new() { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = CellIndices() };
+
+    /// <summary>Each cell's item as its catalogue index, −1 for an empty cell, in cell order: what the board file keeps.</summary>
+    public int[] CellIndices()
     {
         var indices = new int[_allNodes.Length];
         for (var i = 0; i < _allNodes.Length; i++)
@@ -63,7 +67,7 @@ public partial class NodeManager
             indices[i] = node.IsEmpty() ? -1 : _allDragablesData_SO!.IndexOfDragableInfo(node.GetDragableInfo()!);
         }
 
-        return new NodesData { gridOn = _gridOn, indexToUnlockNewGrid = _indexOfReqLvlToUnlockGrid, dragableIndex = indices };
+        return indices;
     }
 
     private bool IsWritten(NodesData record) => Store.GetString(SettingsKeys.BoardStamp) == SaveSystem.StampOf(record);

@@ -5,6 +5,8 @@ internal sealed class LayoutFile
 {
     public float? Multiplier { get; set; }
 
+    public float? PassShare { get; set; }
+
     public float? TrackLength { get; set; }
 
     public float? TrackWidth { get; set; }

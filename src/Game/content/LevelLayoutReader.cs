@@ -30,13 +30,21 @@ public static class LevelLayoutReader
             throw new ContentException("Levels/levels.json", "passStep", $"must be 0 or more (is {step})");
         }
 
+        // "layout" steps each pass by the layout's own multiplier; "level" by the level number the layout comes back at.
+        var byLevel = list.PassGrowth switch
+        {
+            null or "layout" => false,
+            "level" => true,
+            _ => throw new ContentException("Levels/levels.json", "passGrowth", $"\"{list.PassGrowth}\" is not one of layout level"),
+        };
+
         var layouts = new List<LevelLayout>(count);
         for (var n = 1; n <= count; n++)
         {
             layouts.Add(Read(Path.Combine(levelsFolder, FileName(n)), n));
         }
 
-        return new LevelSet(layouts, step);
+        return new LevelSet(layouts, step, byLevel);
     }
 
     /// <summary>Reads and checks one layout file.</summary>
@@ -65,7 +73,8 @@ public static class LevelLayoutReader
             throw new ContentException(name, "furniture", $"must hold exactly one castle (holds {castles})");
         }
 
-        return new LevelLayout(name, number, multiplier, length, width, file.Palette ?? "meadow", furniture);
+        var share = file.PassShare is null ? 1f : Positive(name, "passShare", file.PassShare);
+        return new LevelLayout(name, number, multiplier, length, width, file.Palette ?? "meadow", furniture) { PassShare = share };
     }
 
     private static Furniture Check(string file, string at, FurnitureEntry? entry, float length, float width)

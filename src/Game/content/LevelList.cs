@@ -6,4 +6,6 @@ internal sealed class LevelList
     public int? Layouts { get; set; }
 
     public float? PassStep { get; set; }
+
+    public string? PassGrowth { get; set; }
 }

@@ -30,7 +30,7 @@ internal static class GameScene
         new GameObject(runtime, "LevelManager", managersObject.Transform).AddComponent(new LevelManager
         {
             _totalLevels = context.Content.Layouts.Count,
-            _passStep = context.Content.PassStep,
+            _levels = context.Content.Levels,
             _setLvlCount = channels.SetLvlCount,
         });
         new GameObject(runtime, "CoinManager", managersObject.Transform).AddComponent(new CoinManager

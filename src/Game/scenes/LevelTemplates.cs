@@ -12,7 +12,7 @@ internal static class LevelTemplates
     /// <summary>Builds one piece of furniture under the level root.</summary>
     internal delegate void FurnitureBuilder(GameObject level, Furniture piece, LevelLayout layout, GameContext context);
 
-    /// <summary>The kinds the game can build so far; the others are skipped with a note at start-up.</summary>
+    /// <summary>The builder of every kind a layout can place.</summary>
     internal static readonly Dictionary<FurnitureKind, FurnitureBuilder> Builders = new()
     {
         [FurnitureKind.Tree] = Scenery.BuildTree,
@@ -31,11 +31,6 @@ internal static class LevelTemplates
         {
             var palette = Palette.Find(layout.Palette)
                 ?? throw new ContentException(layout.File, "palette", $"\"{layout.Palette}\" is not one of {string.Join(" ", Palette.Names)}");
-            foreach (var kind in layout.Furniture.Select(f => f.Kind).Distinct().Where(k => !Builders.ContainsKey(k)))
-            {
-                context.Runtime.Log.Info($"{layout.File}: {kind.ToString().ToLowerInvariant()} is not built yet; skipped.");
-            }
-
             var name = Path.GetFileNameWithoutExtension(layout.File);
             context.Runtime.Resources.Register(LevelManager.LayoutPath(layout.Number), new Template<Level>(name, root => Build(root, layout, palette, context)));
         }
@@ -64,10 +59,7 @@ internal static class LevelTemplates
         TrackBody.Build(root, layout);
         foreach (var piece in layout.Furniture)
         {
-            if (Builders.TryGetValue(piece.Kind, out var build))
-            {
-                build(root, piece, layout, context);
-            }
+            Builders[piece.Kind](root, piece, layout, context);
         }
 
         return level;

@@ -28,7 +28,8 @@ public sealed class TutorialManager : Behaviour
     internal int _tutorialsPlayed;
     internal int _tapsLeft = TapsToEndSpeedStep;
 
-    private Vector3 initialMergeHandAncoredPos;
+    // Internal like the fields above, so it keeps the name the game's design gives it.
+    internal Vector3 initialMergeHandAncoredPos;
 
     /// <summary>The cached manager, or the active one when there is none or it was destroyed.</summary>
     public static TutorialManager? Instance
@@ -151,11 +152,11 @@ public sealed class TutorialManager : Behaviour
 
     public bool IsTutorialOver() => _tutorialsPlayed >= _totalNosToPlayTutorial;
 
-    public void SaveTutorialData()
-    {
-        var record = string.Join('-', Flag(_isBuyHintOn), Flag(_isSpeedHintOn), Flag(_isMergeHintOn), _tutorialsPlayed.ToString(CultureInfo.InvariantCulture));
-        Store.SetString(SettingsKeys.TutorialData, record);
-    }
+    public void SaveTutorialData() => Store.SetString(SettingsKeys.TutorialData, Record());
+
+    /// <summary>The tutorial's progress as it is stored: the buy, speed and merge hints' flags and the cycles played.</summary>
+    public string Record()
+        => string.Join('-', Flag(_isBuyHintOn), Flag(_isSpeedHintOn), Flag(_isMergeHintOn), _tutorialsPlayed.ToString(CultureInfo.InvariantCulture));
 
     private static string Flag(bool on) => on ? "1" : "0";
 

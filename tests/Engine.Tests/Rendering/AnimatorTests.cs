@@ -41,6 +41,46 @@ public sealed class AnimatorTests
         Assert.Equal(alone, crowd[..alone.Length]);
     }
 
+    [Fact]
+    public void ACrowdFrameWhoseReportThrows_LeavesNothingForTheNextFrameToAdvanceAgain()
+    {
+        var world = new RenderingTestWorld();
+        var host = new HeadlessHost(world.Runtime, 1f / 60f);
+        var animators = new List<Animator>();
+        for (var i = 0; i < 300; i++)
+        {
+            var root = world.Object("Runner");
+            world.Object("Body", root.Transform);
+            animators.Add(root.AddComponent(new Animator { Controller = _shared }));
+        }
+
+        host.Step();
+
+        // Both need binding, which the main thread does after the workers, in crowd order: the first logs a missing
+        // child, and a log sink that throws makes its report throw too, before the second is reached.
+        var broken = animators[7];
+        var later = animators[200];
+        broken.Controller = new AnimatorController().AddState("Idle", new AnimationClip("Idle", 1f, true,
+            new AnimationChannel("Missing", AnimatedProperty.Position, AnimationWave.Constant, Vector3.One)));
+        later.Controller = Character();
+        var sinkFails = true;
+        world.Runtime.Log.Written += entry =>
+        {
+            if (sinkFails && entry.Level == LogLevel.Warning)
+            {
+                throw new InvalidOperationException("a log sink fault");
+            }
+        };
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.True(later.NeedsBinding, "the second was reached after the first's report threw");
+
+        sinkFails = false;
+        host.Step();
+
+        Assert.Equal(1f / 60f, later.StateTime, 1e-6f);
+        Assert.Equal(3f / 60f, animators[8].StateTime, 1e-6f);
+    }
+
     // Animators started on different frames, some hopping, some won: every body's and arm's pose after a second.
     private static string[] Crowd(int count)
     {

@@ -32,8 +32,9 @@ public sealed class NextLevelTests
 
         Assert.Equal(1, wins);
         Assert.Equal(coins, CoinManager.coins.ToString());
-        // Untouched: the first layout's castle on the second pass.
-        var untouched = game.World.Context.Content.Layouts[0].Multiplier * (1 + game.World.Context.Content.PassStep) * 1000;
+        // Untouched: the next layout's castle at its multiplier for level 11.
+        var levels = game.World.Context.Content.Levels;
+        var untouched = levels.Multiplier(levels.Layouts[10 % levels.Layouts.Count], 10 / levels.Layouts.Count) * 1000.0;
         Assert.Equal(untouched, game.World.Find<VELTRIX.Castle>().GetValue().ToDouble());
     }
 }

@@ -99,6 +99,70 @@ public sealed class LevelLayoutReaderTests : IDisposable
     public void PassMultiplier_GrowsByPass_AndStaysFinite(float layout, float growth, int pass, float expected)
         => Assert.Equal(expected, LevelSet.PassMultiplier(layout, growth, pass));
 
+    [Theory]
+    [InlineData("{ \"layouts\": 1 }", null, false)]
+    [InlineData("{ \"layouts\": 1, \"passGrowth\": \"layout\" }", null, false)]
+    [InlineData("{ \"layouts\": 1, \"passGrowth\": \"level\" }", null, true)]
+    [InlineData("{ \"layouts\": 1, \"passGrowth\": \"Level\" }", "not one of layout level", false)]
+    public void PassGrowth_DefaultsToTheLayoutsOwnStep(string list, string? problem, bool byLevel)
+    {
+        File.WriteAllText(Path.Combine(_folder, "levels.json"), list);
+        Write(Good);
+        if (problem is null)
+        {
+            Assert.Equal(byLevel, LevelLayoutReader.ReadAll(_folder).GrowByLevel);
+            return;
+        }
+
+        var e = Assert.Throws<ContentException>(() => LevelLayoutReader.ReadAll(_folder));
+        Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
+    }
+
+    // A last layout of 40, step 1: layout 3 plays at 3, 43 and 83 on passes 0 to 2.
+    [Theory]
+    [InlineData(3f, 1f, 0, 40f, 3f)]
+    [InlineData(3f, 1f, 1, 40f, 43f)]
+    [InlineData(3f, 1f, 2, 40f, 83f)]
+    [InlineData(3f, 0.5f, 1, 40f, 23f)]
+    [InlineData(3f, 1f, -1, 40f, 3f)]
+    [InlineData(1e29f, 1000f, 40, 1e29f, 1e30f)]
+    public void LevelMultiplier_AddsTheLastLayoutsMultiplierEachPass_AndStaysFinite(float layout, float step, int pass, float last, float expected)
+        => Assert.Equal(expected, LevelSet.LevelMultiplier(layout, step, pass, last));
+
+    [Theory]
+    [InlineData(null, 1f, null)]
+    [InlineData("0.5", 0.5f, null)]
+    [InlineData("0", 0f, "above 0")]
+    [InlineData("-1", 0f, "above 0")]
+    public void PassShare_DefaultsToAWholeStep_AndScalesIt(string? share, float expected, string? problem)
+    {
+        var json = share is null ? Good : Good.Replace("\"multiplier\": 2,", $"\"multiplier\": 2, \"passShare\": {share},", StringComparison.Ordinal);
+        if (problem is not null)
+        {
+            var e = Assert.Throws<ContentException>(() => LevelLayoutReader.Read(Write(json), 1));
+            Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
+            return;
+        }
+
+        var layout = LevelLayoutReader.Read(Write(json), 1);
+        Assert.Equal(expected, layout.PassShare);
+        var levels = new LevelSet([layout], 1f, GrowByLevel: true);
+        Assert.Equal(2f + (3 * 2f * expected), levels.Multiplier(layout, 3), 4);
+    }
+
+    [Fact]
+    public void ShippedLevels_NeverDropFromOnePassToTheNext()
+    {
+        var levels = LevelLayoutReader.ReadAll(Path.Combine(GameAssets.DefaultRoot, "Levels"));
+        var count = levels.Layouts.Count;
+        for (var pass = 1; pass * count < 100; pass++)
+        {
+            var last = levels.Multiplier(levels.Layouts[count - 1], pass - 1);
+            var first = levels.Multiplier(levels.Layouts[0], pass);
+            Assert.True(first >= last, $"level {(pass * count) + 1} plays at {first} after {last}");
+        }
+    }
+
     private string Write(string json)
     {
         var path = Path.Combine(_folder, LevelLayoutReader.FileName(1));

@@ -45,6 +45,7 @@ public sealed class GameFlowTests
     [InlineData(0)]
     [InlineData(10)]
     [InlineData(25)]
+    [InlineData(99)]
     public void LaterPasses_ScaleTheLayoutsMultiplier(int stored)
     {
         using var world = new GameWorld();
@@ -54,7 +55,7 @@ public sealed class GameFlowTests
         var content = world.Context.Content;
         Assert.True(content.PassStep > 0f, "the shipped levels grow from pass to pass");
         var layout = content.Layouts[stored % content.Layouts.Count];
-        var expected = layout.Multiplier * 1000.0 * (1 + (content.PassStep * (stored / content.Layouts.Count)));
+        var expected = content.Levels.Multiplier(layout, stored / content.Layouts.Count) * 1000.0;
         Assert.Equal(expected, world.Find<VELTRIX.Castle>().GetValue().ToDouble(), expected * 1e-6);
     }
 

@@ -5,6 +5,7 @@ using VELTRIX;
 namespace Gatecrash.Game.Tests.Reliability;
 
 // A copy of the shipped data files, damaged one file at a time and put back after each case.
+[Trait("Category", "Slow")]
 [Collection(GameStateCollection.Name)]
 public sealed class DataFileFaultTests : IDisposable
 {

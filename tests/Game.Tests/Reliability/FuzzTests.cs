@@ -3,6 +3,7 @@ using Gatecrash.Fuzzing;
 namespace Gatecrash.Game.Tests.Reliability;
 
 // Pure functions, so these run beside the game tests; the timeout is the hang check.
+[Trait("Category", "Slow")]
 public sealed class FuzzTests
 {
     private const int Inputs = 1_000_000;

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Gatecrash.Game.Tests.Reliability;
 
+[Trait("Category", "Slow")]
 [Collection(GameStateCollection.Name)]
 public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 {

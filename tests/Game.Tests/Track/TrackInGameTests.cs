@@ -69,7 +69,6 @@ public sealed class TrackInGameTests
         Assert.Contains("+3", labels);
         Assert.Contains("20", labels);
         Assert.NotNull(world.Runtime.FindFirstObjectOfType<KillVolume>());
-        Assert.DoesNotContain(world.Runtime.Log.Entries, e => e.Message.Contains("arithmetic is not built yet", StringComparison.Ordinal));
     }
 
     [Fact]

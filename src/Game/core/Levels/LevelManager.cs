@@ -16,7 +16,7 @@ public sealed class LevelManager : Behaviour, IInitialize
     public static int currentLevel;
 
     internal int _totalLevels;
-    internal float _passStep;
+    internal LevelSet? _levels;
     internal Level? _currentLvl;
     internal IntEventChannel_SO? _setLvlCount;
 
@@ -41,14 +41,15 @@ public sealed class LevelManager : Behaviour, IInitialize
             Log.Error($"{path}: no such level layout; layout 1 is loaded instead.");
             template = Runtime.Resources.Load<Template<Level>>(LayoutPath(1))
                 ?? throw new InvalidOperationException($"{LayoutPath(1)}: the first level layout is missing; the build is broken.");
+            layout = 1;
         }
 
         _currentLvl = Instantiate(template, Vector3.Zero, Quaternion.Identity, Transform);
 
         // Later passes through the layouts play them harder, so a board grown for the last layout still meets a match.
-        if (_totalLevels > 0)
+        if (_totalLevels > 0 && _levels is not null && layout <= _levels.Layouts.Count)
         {
-            _currentLvl._multiplierValue = LevelSet.PassMultiplier(_currentLvl._multiplierValue, _passStep, currentLevel / _totalLevels);
+            _currentLvl._multiplierValue = _levels.Multiplier(_levels.Layouts[layout - 1], currentLevel / _totalLevels);
         }
 
         _currentLvl.ApplyMultiplier();

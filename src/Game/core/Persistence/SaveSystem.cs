@@ -10,6 +10,9 @@ namespace VELTRIX;
 /// </summary>
 public static class SaveSystem
 {
+    /// <summary>The save folder's name in the persistent data folder.</summary>
+    public const string FolderName = "Saves";
+
     /// <summary>The stamp of a board with no file yet: the first start, or every copy unreadable.</summary>
     public const string FreshStamp = "fresh";
 
@@ -24,7 +27,7 @@ public static class SaveSystem
 
     /// <summary>The save folder: the persistent data folder followed by "/Saves", fixed at first use.</summary>
     public static string savePath => _savePath ??= (_persistentDataPath
-        ?? throw new InvalidOperationException("SaveSystem.Configure must be given the persistent data folder first.")) + "/Saves";
+        ?? throw new InvalidOperationException("SaveSystem.Configure must be given the persistent data folder first.")) + "/" + FolderName;
 
     /// <summary>Points the save folder at a persistent data folder and gives it a log for unreadable files.</summary>
     public static void Configure(string persistentDataPath, Log? log = null)

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Gatecrash.Engine.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 20;

@@ -26,14 +26,29 @@ public sealed class WorkerRestTests
             Assert.True(ThreadPool.Instance.IsPaused, $"the workers were left spinning after frame {frame}");
         }
 
-        // A game exception that escapes the frame leaves them asleep too.
-        rig.Floor(width: 2f).GameObject.AddComponent<ThrowsInUpdate>();
+        // A game exception that escapes the frame leaves them asleep too, whether the main thread or a worker threw it.
+        var thrower = rig.Floor(width: 2f).GameObject.AddComponent<ThrowsInUpdate>();
         Assert.Throws<InvalidOperationException>(() => rig.Step());
         Assert.True(ThreadPool.Instance.IsPaused, "the workers were left spinning after a frame that threw");
+        thrower.OnTheWorkers = true;
+        Assert.Throws<InvalidOperationException>(() => rig.Step());
+        Assert.True(ThreadPool.Instance.IsPaused, "the workers were left spinning after a frame whose worker threw");
     }
 
     private sealed class ThrowsInUpdate : Behaviour
     {
-        protected internal override void Update() => throw new InvalidOperationException("a game fault");
+        private readonly WorkerBatch<int> _batch = new();
+
+        public bool OnTheWorkers { get; set; }
+
+        protected internal override void Update()
+        {
+            if (!OnTheWorkers)
+            {
+                throw new InvalidOperationException("a game fault");
+            }
+
+            _batch.Run(1_000, (start, _) => throw new InvalidOperationException($"a fault at {start}"), _ => { });
+        }
     }
 }
