@@ -11,13 +11,15 @@ trap 'rm -rf "$scratch"' EXIT
 dotnet build src/App -c Release -v quiet -nologo
 ./release.sh linux-x64 >/dev/null
 
-# Every level's row (printed as it is won and again in the table) and the summary line, without wall-clock seconds
-# (the rows' 8th figure after the level number).
+# Every level's row (printed as it is won and again in the table) and the summary line, without wall-clock seconds:
+# the rows are fixed-width, and that figure ends under the end of the header's "wall s".
 table() {
   local name="$1"
   shift
   "$@" --autoplay "$levels" --data-dir "$scratch/$name" --seed 1 \
-    | awk '/ levels won / { sub(/ in [0-9.]+ s of wall-clock time/, ""); print; next } /^ *[0-9]+ / { $9 = ""; print }'
+    | awk '/^level / && !end { end = index($0, "wall s") + 5; next }
+           / levels won / { sub(/ in [0-9.]+ s of wall-clock time/, ""); print; next }
+           end && /^ *[0-9]+ / { print substr($0, 1, end - 7) "#" substr($0, end + 1) }'
 }
 
 table jit dotnet src/App/bin/Release/net10.0/gatecrash.dll >"$scratch/jit.txt"
