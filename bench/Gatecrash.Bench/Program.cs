@@ -10,6 +10,7 @@ internal static class Program
         ("track", "simulation per frame with 250, 1,000 and 2,000 runners on a real layout: physics share, bytes allocated, spawn cost", TrackBench.Run),
         ("render", "frame time and draw calls of 5,000 spheres one by one and instanced; draw calls of 2,000 projectiles (needs a display)", RenderBench.Run),
         ("physics", "projectiles through trigger gates: our layer against plain Jitter", PhysicsBench.Run),
+        ("crowdshot", "screenshots DIR/crowd-2000.png and crowd-4000.png of the drawn frame's scene with the same crowd in every run (needs a display)", CrowdShotBench.Run),
         ("recording", "a ten-minute play in a window recorded: bytes of the file, and the recorder's cost per frame", RecordingBench.Run),
         ("economy", "a fresh install played through 100 levels (--levels N) at human pace (--pace): the table, the economy's rules and their margins, a plot (--plot FILE.png)", EconomyBench.Run),
         ("fuzz", "the number parser and the board reader fed random and mutated inputs (default 20,000,000 each): rate, accepted share", FuzzBench.Run),
@@ -32,8 +33,8 @@ internal static class Program
             }
         }
 
-        Console.WriteLine("usage: Gatecrash.Bench all [sim|save|draw|startup|memory]... | <name>");
-        Console.WriteLine("  all        every figure the game is held to, in one table (drawing rows need a display); name parts to measure only those");
+        Console.WriteLine("usage: Gatecrash.Bench all [--strict] [sim|save|draw|startup|memory]... | <name>");
+        Console.WriteLine("  all        every figure the game is held to, in one table with its verdicts (drawing rows need a display); name parts to measure only those; --strict exits 1 on a missed target");
         foreach (var bench in _benches)
         {
             Console.WriteLine($"  {bench.Name,-10} {bench.About}");

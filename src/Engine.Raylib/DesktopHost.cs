@@ -100,6 +100,7 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        SdfFont.Preload();
         MakeWindow(flags);
 
         IsOpen = true;

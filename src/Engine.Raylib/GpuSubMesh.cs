@@ -2,11 +2,12 @@ using Raylib_cs;
 
 namespace Gatecrash.Engine.Raylib;
 
-/// <summary>A sub-mesh uploaded to the GPU: a vertex array with positions at location 0 and normals at 2, and its indices.</summary>
+/// <summary>A sub-mesh uploaded to the GPU: a vertex array with positions at location 0, normals at 2 and any vertex colours at 3, and its indices.</summary>
 internal sealed unsafe class GpuSubMesh : IDisposable
 {
     private readonly uint _positions;
     private readonly uint _normals;
+    private readonly uint _colors;
     private readonly uint _elements;
 
     public GpuSubMesh(SubMesh sub)
@@ -28,6 +29,16 @@ internal sealed unsafe class GpuSubMesh : IDisposable
 
         Rlgl.SetVertexAttribute(ShaderLocations.Normal, 3, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(ShaderLocations.Normal);
+        if (sub.Colors is { } colors)
+        {
+            fixed (void* c = colors)
+            {
+                _colors = Rlgl.LoadVertexBuffer(c, colors.Length * 16, false);
+            }
+
+            Rlgl.SetVertexAttribute(ShaderLocations.Color, 4, Rlgl.FLOAT, false, 0, 0);
+            Rlgl.EnableVertexAttribute(ShaderLocations.Color);
+        }
         fixed (void* i = sub.Indices)
         {
             _elements = Rlgl.LoadVertexBufferElement(i, Math.Max(2, sub.Indices.Length * 2), false);
@@ -48,6 +59,10 @@ internal sealed unsafe class GpuSubMesh : IDisposable
         Rlgl.UnloadVertexArray(Vao);
         Rlgl.UnloadVertexBuffer(_positions);
         Rlgl.UnloadVertexBuffer(_normals);
+        if (_colors != 0)
+        {
+            Rlgl.UnloadVertexBuffer(_colors);
+        }
         Rlgl.UnloadVertexBuffer(_elements);
     }
 }

@@ -18,6 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in mat4 instanceTransform;
         layout(location = 12) in vec4 instanceColor;
         uniform mat4 viewProjection;
@@ -33,7 +34,8 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-8)));
             fragWorld = world.xyz;
-            fragColor = instanceColor;
+            // A vertex colour's alpha says how much of it replaces the material's: parts of a merged mesh keep their own.
+            fragColor = vec4(mix(instanceColor.rgb, vertexColor.rgb, vertexColor.a), instanceColor.a);
             fragLocal = vertexPosition.xz;
             gl_Position = viewProjection * world;
         }
@@ -147,6 +149,13 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(_fogColor, color);
         var range = new Vector2(start, end);
         Rlgl.SetUniform(_fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
+    /// <summary>Makes meshes without vertex colours take the material's: the attribute's value where no array feeds it.</summary>
+    public static void SetNoVertexColor()
+    {
+        var none = Vector4.Zero;
+        Rlgl.SetVertexAttributeDefault((int)ShaderLocations.Color, &none, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     /// <summary>Sets the per-draw uniforms.</summary>

@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Mesh _particleMesh = Meshes.Box;
     private InstanceBatch? _shadows;
     private InstanceData[] _upload = new InstanceData[1024];
+    private static int _frames;
     private int _frame;
 
     /// <summary>False draws every instance with a draw call of its own (for measuring what instancing saves).</summary>
@@ -62,7 +63,9 @@ public sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         var cameraPosition = camera.Transform.Position;
         var cameraForward = camera.Transform.Forward;
-        Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward);
+        // Pixels a unit of world height covers at a distance of one along the view: the coarse meshes' measure.
+        var pixelsPerUnit = view.Height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
+        Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward, pixelsPerUnit);
         Rlgl.DrawRenderBatchActive();
         // The view is in window units; on a high-DPI screen the framebuffer has more pixels than the window has units.
         var dpi = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
@@ -73,6 +76,7 @@ public sealed class SceneRenderer : IDisposable
         // Our triangles face out by cross(b − a, c − a) in a left-handed world, which comes out clockwise on screen.
         Rlgl.SetCullFace(0);
         Rlgl.EnableShader(_shader.Shader.Id);
+        LitShader.SetNoVertexColor();
         var light = runtime.Rendering.MainLight;
         var lightDirection = light is not null ? light.Transform.Forward : runtime.Rendering.DefaultLightDirection;
         var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.6f);
@@ -139,9 +143,10 @@ public sealed class SceneRenderer : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private void Gather(RenderWorld world, in ViewFrustum frustum, Vector3 cameraPosition, Vector3 cameraForward)
+    private void Gather(RenderWorld world, in ViewFrustum frustum, Vector3 cameraPosition, Vector3 cameraForward, float pixelsPerUnit)
     {
-        _frame++;
+        // Numbered across renderers, so a renderer's choice kept from another window never passes for this frame's.
+        _frame = Interlocked.Increment(ref _frames);
         _opaque.Clear();
         _transparent.Clear();
         var renderers = world.Renderers;
@@ -154,6 +159,12 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            // A part is not drawn while the whole it belongs to draws a far stand-in that shows it already.
+            if (renderer.PartOf is { IsActiveAndEnabled: true } whole && Choose(whole, cameraPosition, cameraForward, pixelsPerUnit) is { ShowsParts: true })
+            {
+                continue;
+            }
+
             var item = new InstanceData { Transform = renderer.Transform.LocalToWorldMatrix };
             if (!frustum.Intersects(Vector3.Transform(mesh.BoundsCenter, item.Transform), mesh.BoundsRadius * MaxScale(item.Transform)))
             {
@@ -162,6 +173,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             var depth = Vector3.Dot(item.Transform.Translation - cameraPosition, cameraForward);
+            mesh = Choose(renderer, cameraPosition, cameraForward, pixelsPerUnit)!;
             var subs = mesh.SubMeshes;
             for (var s = 0; s < subs.Count; s++)
             {
@@ -237,6 +249,28 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _instances.Upload(_upload, start);
+    }
+
+    // The renderer's mesh, or the coarse stand-in its height on screen calls for; chosen once a frame.
+    private Mesh? Choose(MeshRenderer renderer, Vector3 cameraPosition, Vector3 cameraForward, float pixelsPerUnit)
+    {
+        if (renderer.ChosenFrame == _frame)
+        {
+            return renderer.ChosenMesh;
+        }
+
+        var mesh = renderer.Mesh;
+        if (mesh?.Coarse is not null)
+        {
+            var transform = renderer.Transform.LocalToWorldMatrix;
+            var along = Vector3.Dot(Vector3.Transform(mesh.BoundsCenter, transform) - cameraPosition, cameraForward);
+            var height = 2f * mesh.BoundsRadius * MaxScale(transform) * pixelsPerUnit;
+            mesh = mesh.ForScreenHeight(along > 0f ? height / along : float.MaxValue);
+        }
+
+        renderer.ChosenFrame = _frame;
+        renderer.ChosenMesh = mesh;
+        return mesh;
     }
 
     private void GatherShadows(RenderWorld world)

@@ -17,26 +17,16 @@ internal sealed unsafe class SdfFont : IDisposable
     // Printable ASCII plus the signs the gates and counters use.
     private static readonly int[] _extraCodepoints = ['×', '÷', '−', '•', '€', '≥'];
 
+    private static Task<nint>? _preloaded;
+
     public SdfFont()
     {
-        var bytes = ReadResource();
-        var codepoints = new int[95 + _extraCodepoints.Length];
-        for (var i = 0; i < 95; i++)
-        {
-            codepoints[i] = 32 + i;
-        }
-
-        _extraCodepoints.CopyTo(codepoints, 95);
+        var glyphs = (GlyphInfo*)(Interlocked.Exchange(ref _preloaded, null)?.Result ?? LoadGlyphs());
         Font font = default;
         font.BaseSize = BaseSize;
-        font.GlyphCount = codepoints.Length;
+        font.GlyphCount = Codepoints().Length;
         font.GlyphPadding = 0;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-        {
-            font.Glyphs = RL.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Sdf);
-        }
-
+        font.Glyphs = glyphs;
         if (font.Glyphs == null)
         {
             throw new InvalidOperationException("The label font could not be read.");
@@ -57,6 +47,36 @@ internal sealed unsafe class SdfFont : IDisposable
     public int GlyphIndex(int codepoint) => RL.GetGlyphIndex(Font, codepoint);
 
     public void Dispose() => RL.UnloadFont(Font);
+
+    /// <summary>
+    /// Starts making the distance fields on a worker thread, for the next font made: they take a good part of start-up
+    /// and need no window, so they are made while the window opens.
+    /// </summary>
+    public static void Preload() => _preloaded ??= Task.Run(LoadGlyphs);
+
+    private static int[] Codepoints()
+    {
+        var codepoints = new int[95 + _extraCodepoints.Length];
+        for (var i = 0; i < 95; i++)
+        {
+            codepoints[i] = 32 + i;
+        }
+
+        _extraCodepoints.CopyTo(codepoints, 95);
+        return codepoints;
+    }
+
+    // raylib's font loader reads the file and renders each glyph's field; it touches no window or GL state.
+    private static nint LoadGlyphs()
+    {
+        var bytes = ReadResource();
+        var codepoints = Codepoints();
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+        {
+            return (nint)RL.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Sdf);
+        }
+    }
 
     private static byte[] ReadResource()
     {

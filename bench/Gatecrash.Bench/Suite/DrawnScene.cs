@@ -18,6 +18,7 @@ internal sealed class DrawnScene : IDisposable
     private readonly List<Projectile> _crowd = [];
     private readonly AllDragablesInfos_SO _catalogue;
     private readonly float _trackLength;
+    private readonly Camera _camera;
     private int _made;
 
     public DrawnScene(string dataPath)
@@ -33,6 +34,7 @@ internal sealed class DrawnScene : IDisposable
         }
 
         _catalogue = context.Board.Catalogue;
+        _camera = _runtime.MainCamera ?? throw new InvalidOperationException("the game scene has no main camera");
 
         // The crowd is the bench's alone: the board's items would fire into the empty frame.
         _runtime.FindFirstObjectOfType<FireManager>()!.Enabled = false;
@@ -108,37 +110,59 @@ internal sealed class DrawnScene : IDisposable
         _runtime.Time.TimeScale = 0f;
         RunFrame();
         var shown = _host.Renderer.Stats.DrawCalls;
-        var hidden = CrowdParts();
-        foreach (var part in hidden)
-        {
-            part.Enabled = false;
-        }
-
+        var hidden = HideCrowd();
         RunFrame();
         var without = _host.Renderer.Stats.DrawCalls;
-        foreach (var part in hidden)
-        {
-            part.Enabled = true;
-        }
-
+        ShowAgain(hidden);
         _runtime.Time.TimeScale = 1f;
         return shown - without;
     }
 
-    /// <summary>The distinct mesh and material pairs the live crowd draws with, its blob shadows counted as one.</summary>
+    /// <summary>Stops drawing every live runner (its renderers and shadow); what <see cref="ShowAgain"/> takes to draw them again.</summary>
+    public List<Behaviour> HideCrowd()
+    {
+        var parts = CrowdParts();
+        foreach (var part in parts)
+        {
+            part.Enabled = false;
+        }
+
+        return parts;
+    }
+
+    /// <summary>Draws again what <see cref="HideCrowd"/> hid.</summary>
+    public static void ShowAgain(List<Behaviour> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        foreach (var part in parts)
+        {
+            part.Enabled = true;
+        }
+    }
+
+    /// <summary>With true, frames show no world at all: the sky's colour and the HUD over it.</summary>
+    public void SetBlank(bool blank) => _camera.Enabled = !blank;
+
+    /// <summary>
+    /// The distinct mesh and material pairs the live crowd can draw with (a mesh's coarse stand-ins too), its blob
+    /// shadows counted as one.
+    /// </summary>
     public int CrowdPairs()
     {
         var pairs = new HashSet<(SubMesh, Material)>();
         var shadows = 0;
         foreach (var part in CrowdParts())
         {
-            if (part is MeshRenderer { Mesh: Mesh mesh } renderer)
+            if (part is MeshRenderer { Mesh: Mesh drawn } renderer)
             {
-                for (var s = 0; s < mesh.SubMeshes.Count; s++)
+                for (Mesh? mesh = drawn; mesh is not null; mesh = mesh.Coarse)
                 {
-                    if (renderer.GetMaterial(s) is { } material)
+                    for (var s = 0; s < mesh.SubMeshes.Count; s++)
                     {
-                        pairs.Add((mesh.SubMeshes[s], material));
+                        if (renderer.GetMaterial(s) is { } material)
+                        {
+                            pairs.Add((mesh.SubMeshes[s], material));
+                        }
                     }
                 }
             }

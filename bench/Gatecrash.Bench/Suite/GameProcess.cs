@@ -8,9 +8,12 @@ namespace Gatecrash.Bench;
 internal static class GameProcess
 {
     /// <summary>Runs the game to its end with the arguments; the lines it printed, or an exception naming how it failed.</summary>
-    public static IReadOnlyList<string> Run(TimeSpan limit, params string[] args)
+    public static IReadOnlyList<string> Run(TimeSpan limit, params string[] args) => RunFile(Executable(), limit, args);
+
+    /// <summary>Runs <paramref name="file"/> to its end with the arguments, as <see cref="Run"/> does the game.</summary>
+    public static IReadOnlyList<string> RunFile(string file, TimeSpan limit, params string[] args)
     {
-        var info = new ProcessStartInfo(Executable())
+        var info = new ProcessStartInfo(file)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -27,13 +30,13 @@ internal static class GameProcess
         if (!child.WaitForExit(limit))
         {
             child.Kill(entireProcessTree: true);
-            throw new InvalidOperationException($"the game ran over {limit.TotalSeconds:0} s: {string.Join(' ', args)}");
+            throw new InvalidOperationException($"{Path.GetFileName(file)} ran over {limit.TotalSeconds:0} s: {string.Join(' ', args)}");
         }
 
         var lines = output.Result.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (child.ExitCode != 0)
         {
-            throw new InvalidOperationException($"the game exited with {child.ExitCode}: {string.Join(' ', args)}\n{error.Result}");
+            throw new InvalidOperationException($"{Path.GetFileName(file)} exited with {child.ExitCode}: {string.Join(' ', args)}\n{output.Result}\n{error.Result}");
         }
 
         return lines;
@@ -47,12 +50,18 @@ internal static class GameProcess
         return double.Parse(line.AsSpan(key.Length + 1).Trim().ToString().Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The game's project file, as the bench was built against it.</summary>
+    public static string Project() => Recorded("GameAppProject");
+
     // The apphost beside the built assembly is what a player starts.
     private static string Executable()
     {
-        var dll = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameAppPath").Value
-            ?? throw new InvalidOperationException("the bench does not record where the game was built");
+        var dll = Recorded("GameAppPath");
         var host = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
         return File.Exists(host) ? host : throw new InvalidOperationException($"the game's executable is not built: {host}");
     }
+
+    private static string Recorded(string key)
+        => typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value
+            ?? throw new InvalidOperationException($"the bench does not record {key}");
 }

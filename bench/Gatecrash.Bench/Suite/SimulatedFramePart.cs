@@ -27,8 +27,8 @@ internal static class SimulatedFramePart
         {
             var (target, met) = r.Crowd switch
             {
-                2_000 => ("p99 < 8 ms", r.FrameP99 < 8.0),
-                4_000 => ("p99 < 16 ms", r.FrameP99 < 16.0),
+                2_000 => ("p99 < 8 ms, absolute", r.FrameP99 < 8.0),
+                4_000 => ("p99 < 16 ms, absolute", r.FrameP99 < 16.0),
                 _ => ("", (bool?)null),
             };
             table.Add("simulated frame", Text($"{r.Crowd:N0} live (held {r.LowLive:N0}-{r.HighLive:N0}): tick median / p99 ms"), Text($"{r.FrameMedian:0.00} / {r.FrameP99:0.00}"), target, met);

@@ -3,6 +3,8 @@ namespace Gatecrash.Bench;
 /// <summary>Every figure the game is held to, measured in one run and printed as one table.</summary>
 internal static class Suite
 {
+    private const string StrictFlag = "--strict";
+
     // Each part measures its own figures into the shared table, in the table's order.
     private static readonly (string Name, Action<SuiteTable> Run)[] _parts =
     [
@@ -13,10 +15,16 @@ internal static class Suite
         ("memory", MemoryPart.Run),
     ];
 
-    /// <summary>Measures every part, or only the parts named after "all" (sim, save, draw, startup, memory).</summary>
+    /// <summary>
+    /// Measures every part, or only the parts named after "all" (sim, save, draw, startup, memory), and prints every
+    /// verdict. Exits 0 once the table is printed; with "--strict", 1 when a target was missed (for a quiet machine,
+    /// where the rows in absolute milliseconds mean something).
+    /// </summary>
     public static int Run(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
+        var strict = args.Contains(StrictFlag);
+        args = [.. args.Where(arg => arg != StrictFlag)];
         var unknown = args.Where(arg => !_parts.Any(part => part.Name == arg)).ToArray();
         if (unknown.Length > 0)
         {
@@ -31,6 +39,14 @@ internal static class Suite
         }
 
         table.Print(Console.Out);
-        return table.AllMet ? 0 : 1;
+        Console.WriteLine();
+        var missed = table.Missed.ToArray();
+        Console.WriteLine($"{table.Judged - missed.Length} of {table.Judged} targets met");
+        foreach (var row in missed)
+        {
+            Console.WriteLine($"missed: {row}");
+        }
+
+        return strict && missed.Length > 0 ? 1 : 0;
     }
 }

@@ -13,6 +13,11 @@ internal sealed class SuiteTable
 
     public bool AllMet => _rows.All(r => r.Met != false);
 
+    /// <summary>The rows whose target was missed, by measure.</summary>
+    public IEnumerable<string> Missed => _rows.Where(r => r.Met == false).Select(r => $"{r.Section}: {r.Measure}");
+
+    public int Judged => _rows.Count(r => r.Met is not null);
+
     public void Print(TextWriter output)
     {
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Gatecrash bench, {DateTime.UtcNow:yyyy-MM-dd}, {Environment.ProcessorCount} cores, {Environment.OSVersion}"));

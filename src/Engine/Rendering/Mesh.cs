@@ -54,6 +54,59 @@ public sealed class Mesh
     /// <summary>Radius of that sphere.</summary>
     public float BoundsRadius { get; }
 
+    /// <summary>A stand-in with fewer triangles, drawn while this mesh would stand less than <see cref="CoarseBelowPixels"/> tall on screen.</summary>
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>The on-screen height, in pixels, of the mesh's bounding sphere below which <see cref="Coarse"/> is drawn.</summary>
+    public float CoarseBelowPixels { get; private set; }
+
+    /// <summary>
+    /// Sets the coarser stand-in drawn where the mesh is small on screen; its material slots are this mesh's. Returns
+    /// this mesh. Set once, while the mesh is being made.
+    /// </summary>
+    public Mesh WithCoarse(Mesh coarse, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(coarse);
+        if (coarse.SubMeshes.Count != _subMeshes.Length)
+        {
+            throw new ArgumentException($"{coarse.Name} has {coarse.SubMeshes.Count} material slots where {Name} has {_subMeshes.Length}.", nameof(coarse));
+        }
+
+        if (Coarse is not null)
+        {
+            throw new InvalidOperationException($"{Name} already has a coarse stand-in.");
+        }
+
+        Coarse = coarse;
+        CoarseBelowPixels = belowPixels;
+        return this;
+    }
+
+    /// <summary>
+    /// True for a mesh that already shows the parts drawn by the renderers that name its renderer as their
+    /// <see cref="MeshRenderer.PartOf"/>: while it is drawn, they are not.
+    /// </summary>
+    public bool ShowsParts { get; private set; }
+
+    /// <summary>Marks this mesh as one that shows its renderer's parts too (see <see cref="ShowsParts"/>); returns this mesh.</summary>
+    public Mesh WithParts()
+    {
+        ShowsParts = true;
+        return this;
+    }
+
+    /// <summary>The mesh to draw where this one would stand <paramref name="pixels"/> tall on screen: the coarsest whose threshold it is under.</summary>
+    public Mesh ForScreenHeight(float pixels)
+    {
+        var mesh = this;
+        while (mesh.Coarse is not null && pixels < mesh.CoarseBelowPixels)
+        {
+            mesh = mesh.Coarse;
+        }
+
+        return mesh;
+    }
+
     /// <inheritdoc />
     public override string ToString() => Name;
 }

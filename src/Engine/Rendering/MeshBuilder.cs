@@ -18,6 +18,7 @@ public sealed class MeshBuilder
 
         s.Positions.Add(position);
         s.Normals.Add(normal);
+        s.Colors?.Add(Vector4.Zero);
         return s.Positions.Count - 1;
     }
 
@@ -112,7 +113,24 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds every sub-mesh of a mesh, placed by a transform (row vectors: world = local × matrix), starting at a slot.</summary>
-    public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot = 0)
+    public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot = 0) => Add(mesh, transform, slot, null);
+
+    /// <summary>
+    /// Adds every sub-mesh of a mesh into one slot, placed by a transform, its vertices drawn in <paramref name="color"/>
+    /// whatever the slot's material is (null keeps the material's colour).
+    /// </summary>
+    public MeshBuilder AddColored(Mesh mesh, Matrix4x4 transform, int slot, Color? color)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        for (var i = 0; i < mesh.SubMeshes.Count; i++)
+        {
+            Add(new Mesh(mesh.Name, mesh.SubMeshes[i]), transform, slot, color?.ToVector4() ?? Vector4.Zero);
+        }
+
+        return this;
+    }
+
+    private MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot, Vector4? color)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         Matrix4x4.Invert(transform, out var inverse);
@@ -128,10 +146,17 @@ public sealed class MeshBuilder
                 throw new InvalidOperationException($"Sub-mesh {slot + i} has more vertices than 16-bit indices can reach.");
             }
 
+            if (color is not null || sub.Colors is not null)
+            {
+                // A slot that gets its first coloured part keeps its earlier vertices in the material's colour.
+                target.Colors ??= [.. Enumerable.Repeat(Vector4.Zero, offset)];
+            }
+
             for (var v = 0; v < sub.Positions.Length; v++)
             {
                 target.Positions.Add(Vector3.Transform(sub.Positions[v], transform));
                 target.Normals.Add(Vector3.Normalize(Vector3.TransformNormal(sub.Normals[v], normalMatrix)));
+                target.Colors?.Add(color ?? sub.Colors?[v] ?? Vector4.Zero);
             }
 
             for (var t = 0; t < sub.Indices.Length; t += 3)
@@ -164,7 +189,8 @@ public sealed class MeshBuilder
         var subs = new SubMesh[_slots.Count];
         for (var i = 0; i < subs.Length; i++)
         {
-            subs[i] = new SubMesh([.. _slots[i].Positions], [.. _slots[i].Normals], [.. _slots[i].Indices]);
+            var slot = _slots[i];
+            subs[i] = new SubMesh([.. slot.Positions], [.. slot.Normals], [.. slot.Indices], slot.Colors is null ? null : [.. slot.Colors]);
         }
 
         return new Mesh(name, subs);
@@ -188,5 +214,8 @@ public sealed class MeshBuilder
         public List<Vector3> Normals { get; } = [];
 
         public List<ushort> Indices { get; } = [];
+
+        /// <summary>Null until a coloured part is added.</summary>
+        public List<Vector4>? Colors { get; set; }
     }
 }

@@ -11,6 +11,17 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     /// <summary>The mesh drawn; none draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// The renderer this one is a part of: while that one is live and draws a mesh that shows its parts
+    /// (<see cref="Engine.Mesh.ShowsParts"/>, a far stand-in of the whole), this one draws nothing.
+    /// </summary>
+    public MeshRenderer? PartOf { get; set; }
+
+    // The mesh the renderer chose in the frame it last chose one, so its parts can ask in the same frame.
+    internal int ChosenFrame { get; set; } = -1;
+
+    internal Mesh? ChosenMesh { get; set; }
+
     int IRegistered.RegistrySlot { get; set; } = -1;
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Gatecrash.Engine;
 
@@ -6,6 +7,8 @@ namespace Gatecrash.Engine;
 /// A component with a lifecycle. Runs on the main thread: created when its object is first active, enabled and
 /// disabled with its object, started once before its first update, destroyed at the end of a frame.
 /// </summary>
+// Per-frame calls are found by looking for overrides; this keeps them (and their metadata) in trimmed and native builds.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

@@ -1,14 +1,20 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gatecrash.Engine;
 
-/// <summary>Which per-frame calls a behaviour type overrides, so empty ones are never called.</summary>
+/// <summary>
+/// Which per-frame calls a behaviour type overrides, so empty ones are never called. The lookup is trim-safe:
+/// <see cref="Behaviour"/> asks the trimmer to keep the methods of every type derived from it.
+/// </summary>
 internal sealed class BehaviourTypeInfo
 {
+    private const DynamicallyAccessedMemberTypes Kept = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> _cache = new();
 
-    private BehaviourTypeInfo(Type type)
+    private BehaviourTypeInfo([DynamicallyAccessedMembers(Kept)] Type type)
     {
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
@@ -33,9 +39,18 @@ internal sealed class BehaviourTypeInfo
 
     public bool HasPointerPress { get; }
 
-    public static BehaviourTypeInfo Of(Type type) => _cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));
+    public static BehaviourTypeInfo Of([DynamicallyAccessedMembers(Kept)] Type type)
+    {
+        // A lambda's parameter loses the annotation, so the value is made outside GetOrAdd.
+        if (_cache.TryGetValue(type, out var info))
+        {
+            return info;
+        }
 
-    private static bool Overrides(Type type, string name, params Type[] args)
+        return _cache.GetOrAdd(type, new BehaviourTypeInfo(type));
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(Kept)] Type type, string name, params Type[] args)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, args, null);
         return method is not null && method.DeclaringType != typeof(Behaviour);

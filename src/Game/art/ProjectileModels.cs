@@ -15,11 +15,13 @@ public static class ProjectileModels
     private const float Mass = 1f;
     private const float Drag = 1.5f;
 
-    private static readonly Material _legs = Materials.Of("runner/legs", Color.FromHex("#2B2D42"));
-    private static readonly Material _eyes = Materials.Of("runner/eyes", Color.FromHex("#1D2440"));
+    private static readonly Material _legs = Materials.Of("runner/legs", RunnerBodies.LegColor);
+    private static readonly Material _eyes = Materials.Of("runner/eyes", RunnerBodies.EyeColor);
     private static readonly Material _unset = Materials.Of("runner/unset", Color.FromHex("#B8C0CC"));
-    // Legs are thin on screen: a coarse capsule reads the same and keeps a crowd of thousands cheap to draw.
-    private static readonly Lazy<Mesh> _leg = new(() => new MeshBuilder().Add(Meshes.CreateCapsule(0.5f, 2f, 8, 2), new Vector3(0f, -0.09f, 0f), new Vector3(0.09f, 0.09f, 0.09f)).Build("runner leg"));
+
+    // Legs are thin on screen: coarse capsules read the same and keep a crowd of thousands cheap to draw. A leg's own
+    // height is a fifth of the runner's, so it turns coarse with its body; far away the body's mesh shows them.
+    private static readonly Lazy<Mesh> _leg = new(() => RunnerBodies.Leg("runner leg", 8, 2).WithCoarse(RunnerBodies.Leg("runner leg coarse", 4, 1), RunnerBodies.CoarseBelowPixels * 0.2f));
 
     private static readonly Lazy<AnimatorController> _controller = new(CreateController);
 
@@ -29,9 +31,9 @@ public static class ProjectileModels
         ArgumentNullException.ThrowIfNull(channels);
         return
         [
-            Runner(channels, "Runner Round", RunnerBodies.Round),
-            Runner(channels, "Runner Stout", RunnerBodies.Stout),
-            Runner(channels, "Runner Pointy", RunnerBodies.Pointy),
+            Runner(channels, "Runner Round", RunnerBodies.RoundRunner),
+            Runner(channels, "Runner Stout", RunnerBodies.StoutRunner),
+            Runner(channels, "Runner Pointy", RunnerBodies.PointyRunner),
         ];
     }
 
@@ -47,8 +49,8 @@ public static class ProjectileModels
         var animator = model.AddComponent(new Animator { Controller = _controller.Value });
         var bodyObject = new GameObject(root.Runtime, "Body", model.Transform);
         var renderer = bodyObject.AddComponent<MeshRenderer>().Set(body, _unset, _eyes);
-        Leg(model, "Leg L", -0.1f);
-        Leg(model, "Leg R", 0.1f);
+        Leg(model, "Leg L", -RunnerBodies.LegAt.X, renderer);
+        Leg(model, "Leg R", RunnerBodies.LegAt.X, renderer);
 
         var projectile = root.AddComponent(new Projectile
         {
@@ -63,11 +65,12 @@ public static class ProjectileModels
         return projectile;
     });
 
-    private static void Leg(GameObject model, string name, float x)
+    private static void Leg(GameObject model, string name, float x, MeshRenderer body)
     {
         var leg = new GameObject(model.Runtime, name, model.Transform);
-        leg.Transform.LocalPosition = new Vector3(x, 0.2f, 0f);
-        leg.AddComponent<MeshRenderer>().Set(_leg.Value, _legs);
+        leg.Transform.LocalPosition = RunnerBodies.LegAt with { X = x };
+        var renderer = leg.AddComponent<MeshRenderer>().Set(_leg.Value, _legs);
+        renderer.PartOf = body;
     }
 
     // Runs with swinging legs and a bobbing body; on a won castle hops on the spot with the legs apart.

@@ -78,4 +78,23 @@ public sealed class MeshTests
             Assert.True(Vector3.Dot(face, sub.Normals[sub.Indices[t]]) > 0f);
         }
     }
+
+    [Fact]
+    public void AddColored_GivesEveryVertexOfTheSlotAColour_TheUncolouredOnesTheMaterials()
+    {
+        var green = new Color(0f, 1f, 0f);
+        var builder = new MeshBuilder().Add(Meshes.Box, Matrix4x4.Identity);
+        var before = builder.Build("plain").SubMeshes[0].Positions.Length;
+        builder.AddColored(Meshes.Box, Matrix4x4.CreateTranslation(2f, 0f, 0f), 0, green);
+        builder.AddVertex(0, Vector3.Zero, Vector3.UnitY);
+
+        var colors = builder.Build("two").SubMeshes[0].Colors;
+
+        Assert.NotNull(colors);
+        Assert.Equal((2 * before) + 1, colors.Length);
+        Assert.All(colors[..before], c => Assert.Equal(Vector4.Zero, c));
+        Assert.All(colors[before..(2 * before)], c => Assert.Equal(green.ToVector4(), c));
+        Assert.Equal(Vector4.Zero, colors[^1]);
+        Assert.Null(Meshes.Box.SubMeshes[0].Colors);
+    }
 }
