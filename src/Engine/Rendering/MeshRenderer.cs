@@ -11,6 +11,12 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     /// <summary>The mesh drawn; none draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// True draws the renderer in the world's top layer: after the rest of the world and over it, whatever stands
+    /// nearer the camera, and over the canvases with a negative sort order (a held item over its board's controls).
+    /// </summary>
+    public bool TopLayer { get; set; }
+
     int IRegistered.RegistrySlot { get; set; } = -1;
 
     /// <summary>
