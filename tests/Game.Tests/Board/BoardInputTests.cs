@@ -86,6 +86,25 @@ public sealed class BoardInputTests
     }
 
     [Fact]
+    public void AFlickThatLetsGoTwoFramesAfterThePress_DropsWhereTheFingerLeft()
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(0, 0);
+        game.Place(1, 0);
+
+        game.Input.Press(game.OnScreen(0));
+        game.World.Host.Step();
+        game.Input.Move(game.OnScreen(1));
+        game.World.Host.Step();
+        game.Input.Release();
+        game.Run(0.5f);
+
+        Assert.True(game[0].IsEmpty(), $"cell 0 still holds {game.Label(0)}");
+        Assert.Equal("2", game.Label(1));
+    }
+
+    [Fact]
     public void PressOnAnEmptyCell_StartsNoDrag_AndPressOutsideEveryCellDoesNothing()
     {
         using var game = BoardWorld.Start();
