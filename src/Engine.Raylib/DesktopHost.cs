@@ -69,7 +69,7 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
     /// <summary>The pixels of the frame drawn after the last <see cref="RequestCapture"/>, or null.</summary>
     public FrameCapture? LastCapture { get; private set; }
 
-    /// <summary>Adds a drawer called after the 3D pass and before the debug overlay, in the order added.</summary>
+    /// <summary>Adds a drawer called after the 3D pass and the UI and before the debug overlay, in the order added.</summary>
     public void AddOverlay(IOverlayDrawer overlay)
     {
         ArgumentNullException.ThrowIfNull(overlay);
@@ -120,7 +120,6 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
 
         // The UI is part of every frame; sound plays where a device exists and is recorded silently where none does.
         _ui = new UIDrawer();
-        _overlays.Insert(0, _ui);
         Runtime.Audio.Device = RaylibAudioDevice.Open(Runtime.Log);
     }
 
@@ -236,6 +235,9 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
         RL.BeginDrawing();
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Renderer.Draw(Runtime, View);
+        _ui!.DrawBeneathTopLayer(Runtime, View);
+        Renderer.DrawTopLayer(Runtime, View);
+        _ui.DrawOverTopLayer(Runtime, View);
         foreach (var overlay in _overlays)
         {
             overlay.Draw(Runtime, View);
@@ -268,7 +270,6 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
         _renderer = null;
         if (_ui is not null)
         {
-            _overlays.Remove(_ui);
             _ui.Dispose();
             _ui = null;
         }

@@ -1,8 +1,8 @@
 namespace Gatecrash.Engine.Raylib;
 
 /// <summary>
-/// Draws over the 3D scene (the UI). The desktop host calls every overlay after the 3D pass and before the debug
-/// overlay, inside the frame's drawing, with 2D drawing in window pixels and the game view's place in the window.
+/// Draws over the 3D scene and the UI. The desktop host calls every overlay after them and before the debug overlay,
+/// inside the frame's drawing, with 2D drawing in window pixels and the game view's place in the window.
 /// </summary>
 public interface IOverlayDrawer
 {

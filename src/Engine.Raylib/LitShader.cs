@@ -134,13 +134,19 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Sets the per-frame uniforms; the shader must be enabled.</summary>
     public void SetFrame(Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 lightDirection, Vector3 lightColor, Vector3 ambientSky, Vector3 ambientGround)
     {
-        // raylib's matrix upload expects column vectors; ours are row vectors.
-        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(viewProjection));
+        SetViewProjection(viewProjection);
         SetVec3(_cameraPosition, cameraPosition);
         SetVec3(_lightDirection, lightDirection);
         SetVec3(_lightColor, lightColor);
         SetVec3(_ambientSky, ambientSky);
         SetVec3(_ambientGround, ambientGround);
+    }
+
+    /// <summary>Sets the matrix from world to clip space; the shader must be enabled.</summary>
+    public void SetViewProjection(Matrix4x4 viewProjection)
+    {
+        // raylib's matrix upload expects column vectors; ours are row vectors.
+        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(viewProjection));
     }
 
     /// <summary>Sets the fog for the frame: its colour and the distances where it begins and where it is whole (equal: none).</summary>

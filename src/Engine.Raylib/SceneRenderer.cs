@@ -7,7 +7,7 @@ namespace Gatecrash.Engine.Raylib;
 /// <summary>
 /// Draws a runtime's scene through its main camera into the game view: renderers sharing a mesh and a material go
 /// in one instanced draw from a persistent instance buffer, then blob shadows, transparent surfaces far to near, and
-/// world texts. Needs an open window; main thread only.
+/// world texts; the world's top layer waits for <see cref="DrawTopLayer"/>. Needs an open window; main thread only.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -18,12 +18,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(SubMesh, Material?, int), InstanceBatch> _batches = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
+    private readonly Dictionary<(SubMesh, Material?, int), InstanceBatch> _topBatches = [];
+    private readonly List<InstanceBatch> _top = [];
     private readonly Material _particleMaterial = new("Particle", Color.White) { Smoothness = 0.1f, Rim = 0.2f };
     private readonly Mesh _particleMesh = Meshes.Box;
     private InstanceBatch? _shadows;
     private InstanceData[] _upload = new InstanceData[1024];
     private static int _frames;
     private int _frame;
+    private Matrix4x4 _viewMatrix;
+    private Matrix4x4 _projection;
+    private Vector3 _cameraPosition;
+    private Vector3 _cameraForward;
 
     /// <summary>False draws every instance with a draw call of its own (for measuring what instancing saves).</summary>
     public bool Instancing { get; set; } = true;
@@ -40,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Stats.Clear();
+        _top.Clear();
         var camera = runtime.MainCamera;
         var background = camera?.Background ?? Color.Black;
         var world = runtime.Rendering;
@@ -63,20 +70,12 @@ public sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         var cameraPosition = camera.Transform.Position;
         var cameraForward = camera.Transform.Forward;
+        (_viewMatrix, _projection, _cameraPosition, _cameraForward) = (viewMatrix, projection, cameraPosition, cameraForward);
+
         // Pixels a unit of world height covers at a distance of one along the view: the coarse meshes' measure.
         var pixelsPerUnit = view.Height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
         Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward, pixelsPerUnit);
-        Rlgl.DrawRenderBatchActive();
-        // The view is in window units; on a high-DPI screen the framebuffer has more pixels than the window has units.
-        var dpi = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
-        Rlgl.Viewport((int)(view.X * dpi), RL.GetRenderHeight() - (int)((view.Y + view.Height) * dpi), (int)(view.Width * dpi), (int)(view.Height * dpi));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-
-        // Our triangles face out by cross(b − a, c − a) in a left-handed world, which comes out clockwise on screen.
-        Rlgl.SetCullFace(0);
-        Rlgl.EnableShader(_shader.Shader.Id);
-        LitShader.SetNoVertexColor();
+        Begin3D(view, viewMatrix * projection);
         var light = runtime.Rendering.MainLight;
         var lightDirection = light is not null ? light.Transform.Forward : runtime.Rendering.DefaultLightDirection;
         var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.6f);
@@ -99,27 +98,43 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableDepthMask();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableShader();
-        Rlgl.SetCullFace(1);
-
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(viewMatrix));
+        End3D();
         Stats.Texts = runtime.Rendering.TextCount;
-        Stats.DrawCalls += _texts.Draw(runtime.Rendering, cameraPosition, cameraForward);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        DrawTexts(projection, topLayer: false, runtime.Rendering, cameraPosition, cameraForward);
+    }
+
+    /// <summary>
+    /// Draws the world's top layer (renderers and texts marked <see cref="MeshRenderer.TopLayer"/>) over everything
+    /// drawn so far, with the camera and instances of the last <see cref="Draw"/>; nothing when the layer is empty.
+    /// </summary>
+    public void DrawTopLayer(Runtime runtime, GameView view)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.MainCamera is null || (_top.Count == 0 && _texts.TopLayerCount == 0))
+        {
+            return;
+        }
+
+        // The layer's depths squeeze into the nearest tenth of the depth range: its parts still hide each other,
+        // and they pass whatever the world left in the depth buffer.
+        var squeeze = Matrix4x4.Identity;
+        squeeze.M33 = 0.1f;
+        squeeze.M43 = -0.9f;
+        var projection = _projection * squeeze;
+        Begin3D(view, _viewMatrix * projection);
+        foreach (var batch in _top)
+        {
+            if (batch.Transparent)
+            {
+                Rlgl.DisableDepthMask();
+            }
+
+            DrawBatch(batch);
+            Rlgl.EnableDepthMask();
+        }
+
+        End3D();
+        DrawTexts(projection, topLayer: true, runtime.Rendering, _cameraPosition, _cameraForward);
     }
 
     /// <summary>Frees the GPU objects.</summary>
@@ -138,6 +153,50 @@ public sealed class SceneRenderer : IDisposable
         (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
 
     private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private void Begin3D(GameView view, Matrix4x4 viewProjection)
+    {
+        Rlgl.DrawRenderBatchActive();
+
+        // The view is in window units; on a high-DPI screen the framebuffer has more pixels than the window has units.
+        var dpi = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
+        Rlgl.Viewport((int)(view.X * dpi), RL.GetRenderHeight() - (int)((view.Y + view.Height) * dpi), (int)(view.Width * dpi), (int)(view.Height * dpi));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        // Our triangles face out by cross(b − a, c − a) in a left-handed world, which comes out clockwise on screen.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableShader(_shader.Shader.Id);
+        LitShader.SetNoVertexColor();
+        _shader.SetViewProjection(viewProjection);
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(1);
+    }
+
+    private void DrawTexts(Matrix4x4 projection, bool topLayer, RenderWorld world, Vector3 cameraPosition, Vector3 cameraForward)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(_viewMatrix));
+        Stats.DrawCalls += topLayer ? _texts.DrawTopLayer() : _texts.Draw(world, cameraPosition, cameraForward);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
@@ -184,7 +243,7 @@ public sealed class SceneRenderer : IDisposable
                 }
 
                 item.Color = material.Color.ToVector4();
-                BatchFor(subs[s], material, material.Emissive ? LitShader.ModeEmissive : LitShader.ModeLit).Add(item, depth);
+                BatchFor(subs[s], material, material.Emissive ? LitShader.ModeEmissive : LitShader.ModeLit, renderer.TopLayer).Add(item, depth);
             }
         }
 
@@ -226,6 +285,11 @@ public sealed class SceneRenderer : IDisposable
             total += batch.Count;
         }
 
+        foreach (var batch in _top)
+        {
+            total += batch.Count;
+        }
+
         total += _shadows is not null && _shadows.Frame == _frame ? _shadows.Count : 0;
         if (_upload.Length < total)
         {
@@ -246,6 +310,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var batch in _transparent)
         {
             start = Place(batch, start, sortFarToNear: true);
+        }
+
+        foreach (var batch in _top)
+        {
+            start = Place(batch, start, sortFarToNear: batch.Transparent);
         }
 
         _instances.Upload(_upload, start);
@@ -315,13 +384,14 @@ public sealed class SceneRenderer : IDisposable
         return start + batch.Count;
     }
 
-    private InstanceBatch BatchFor(SubMesh sub, Material? material, int mode)
+    private InstanceBatch BatchFor(SubMesh sub, Material? material, int mode, bool topLayer = false)
     {
         var key = (sub, material, mode);
-        if (!_batches.TryGetValue(key, out var batch))
+        var batches = topLayer ? _topBatches : _batches;
+        if (!batches.TryGetValue(key, out var batch))
         {
             batch = new InstanceBatch(_meshes.Get(sub), material, mode) { Transparent = material?.Transparent ?? false };
-            _batches.Add(key, batch);
+            batches.Add(key, batch);
         }
 
         if (batch.Frame != _frame)
@@ -329,7 +399,7 @@ public sealed class SceneRenderer : IDisposable
             batch.Frame = _frame;
             batch.Count = 0;
             batch.FarthestDepth = float.MinValue;
-            (batch.Transparent ? _transparent : _opaque).Add(batch);
+            (topLayer ? _top : batch.Transparent ? _transparent : _opaque).Add(batch);
         }
 
         return batch;

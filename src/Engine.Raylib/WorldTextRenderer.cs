@@ -5,7 +5,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Gatecrash.Engine.Raylib;
 
-/// <summary>Draws the live world texts far to near as distance-field quads, tested against the scene's depth but not writing it.</summary>
+/// <summary>
+/// Draws the live world texts far to near as distance-field quads, tested against the scene's depth but not writing
+/// it; the texts of the world's top layer are kept aside for <see cref="DrawTopLayer"/>.
+/// </summary>
 internal sealed class WorldTextRenderer : IDisposable
 {
     private readonly SdfFont _font = new();
@@ -13,12 +16,18 @@ internal sealed class WorldTextRenderer : IDisposable
     private readonly ConditionalWeakTable<WorldText, TextLayout> _layouts = [];
     private WorldText[] _order = new WorldText[16];
     private float[] _depths = new float[16];
+    private WorldText[] _topOrder = new WorldText[4];
+    private float[] _topDepths = new float[4];
 
-    /// <summary>Draws every text; the 3D matrices must be loaded in rlgl. Returns the number of draw calls made.</summary>
+    /// <summary>The top layer's texts found by the last <see cref="Draw"/>.</summary>
+    public int TopLayerCount { get; private set; }
+
+    /// <summary>Draws every text but the top layer's; the 3D matrices must be loaded in rlgl. Returns the number of draw calls made.</summary>
     public int Draw(RenderWorld world, Vector3 cameraPosition, Vector3 cameraForward)
     {
         var texts = world.Texts;
         var count = 0;
+        var top = 0;
         for (var i = 0; i < texts.Count; i++)
         {
             var text = texts[i];
@@ -27,23 +36,56 @@ internal sealed class WorldTextRenderer : IDisposable
                 continue;
             }
 
-            if (count == _order.Length)
+            var depth = -Vector3.Dot(text.Transform.Position - cameraPosition, cameraForward);
+            if (text.TopLayer)
             {
-                Array.Resize(ref _order, count * 2);
-                Array.Resize(ref _depths, count * 2);
+                Append(ref _topOrder, ref _topDepths, ref top, text, depth);
             }
-
-            _order[count] = text;
-            _depths[count] = -Vector3.Dot(text.Transform.Position - cameraPosition, cameraForward);
-            count++;
+            else
+            {
+                Append(ref _order, ref _depths, ref count, text, depth);
+            }
         }
 
+        TopLayerCount = top;
+        return DrawSorted(_order, _depths, count);
+    }
+
+    /// <summary>Draws the top layer's texts kept by the last <see cref="Draw"/>, with the top layer's matrices loaded in rlgl.</summary>
+    public int DrawTopLayer()
+    {
+        var count = TopLayerCount;
+        TopLayerCount = 0;
+        return DrawSorted(_topOrder, _topDepths, count);
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _font.Dispose();
+    }
+
+    private static void Append(ref WorldText[] order, ref float[] depths, ref int count, WorldText text, float depth)
+    {
+        if (count == order.Length)
+        {
+            Array.Resize(ref order, count * 2);
+            Array.Resize(ref depths, count * 2);
+        }
+
+        order[count] = text;
+        depths[count] = depth;
+        count++;
+    }
+
+    private int DrawSorted(WorldText[] order, float[] depths, int count)
+    {
         if (count == 0)
         {
             return 0;
         }
 
-        Array.Sort(_depths, _order, 0, count);
+        Array.Sort(depths, order, 0, count);
         var draws = 1;
         RL.BeginShaderMode(_shader.Shader);
         Rlgl.DisableBackfaceCulling();
@@ -52,7 +94,7 @@ internal sealed class WorldTextRenderer : IDisposable
         var width = -1f;
         for (var i = 0; i < count; i++)
         {
-            var text = _order[i];
+            var text = order[i];
             var textOutline = text.OutlineColor.ToVector4();
             var textWidth = Math.Clamp(text.OutlineWidth, 0f, 1f) * 0.45f;
             if (textOutline != outline || textWidth != width)
@@ -74,14 +116,8 @@ internal sealed class WorldTextRenderer : IDisposable
         RL.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Array.Clear(_order, 0, count);
+        Array.Clear(order, 0, count);
         return draws;
-    }
-
-    public void Dispose()
-    {
-        _shader.Dispose();
-        _font.Dispose();
     }
 
     private void Emit(WorldText text)

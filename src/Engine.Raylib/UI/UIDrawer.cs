@@ -9,13 +9,15 @@ namespace Gatecrash.Engine.Raylib;
 /// alpha and button tints. Call it inside a drawing pass, after the 3D scene, on the thread that owns the window.
 /// Texts come from a TTF rendered large with mipmaps, so they stay crisp from tiny labels to big headings.
 /// </summary>
-public sealed unsafe class UIDrawer : IOverlayDrawer, IDisposable
+public sealed unsafe class UIDrawer : IDisposable
 {
     private const int FontBaseSize = 96;
     private readonly string _fontPath;
     private Font _font;
     private bool _fontReady;
     private bool _ownsFont;
+    private List<UIDrawItem>? _pending;
+    private int _pendingFrom;
 
     /// <summary>Makes a drawer that loads its font from a TTF file (by default the bundled bold sans) on first use.</summary>
     public UIDrawer(string? fontPath = null) => _fontPath = fontPath ?? DefaultFontPath;
@@ -35,21 +37,7 @@ public sealed unsafe class UIDrawer : IOverlayDrawer, IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         EnsureFont(runtime.Log);
         var items = runtime.UI.Layout();
-        if (items.Count == 0)
-        {
-            return;
-        }
-
-        // Mirrored elements flip the winding of their triangles; culling would make them vanish.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        foreach (var item in items)
-        {
-            DrawItem(item);
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        DrawRange(items, 0, items.Count);
     }
 
     /// <summary>Draws the UI into the game view's place in the window.</summary>
@@ -57,6 +45,35 @@ public sealed unsafe class UIDrawer : IOverlayDrawer, IDisposable
     {
         Origin = new Vector2(view.X, view.Y);
         Draw(runtime);
+    }
+
+    /// <summary>
+    /// Lays the UI out and draws the canvases beneath the world's top layer (negative sort order); call
+    /// <see cref="DrawOverTopLayer"/> after the top layer for the rest of the same layout.
+    /// </summary>
+    public void DrawBeneathTopLayer(Runtime runtime, GameView view)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Origin = new Vector2(view.X, view.Y);
+        EnsureFont(runtime.Log);
+        _pending = runtime.UI.Layout();
+        _pendingFrom = runtime.UI.BeneathTopLayer;
+        DrawRange(_pending, 0, _pendingFrom);
+    }
+
+    /// <summary>Draws the canvases over the world's top layer, from the layout the last <see cref="DrawBeneathTopLayer"/> made.</summary>
+    public void DrawOverTopLayer(Runtime runtime, GameView view)
+    {
+        if (_pending is null)
+        {
+            Draw(runtime, view);
+            return;
+        }
+
+        Origin = new Vector2(view.X, view.Y);
+        var items = _pending;
+        _pending = null;
+        DrawRange(items, _pendingFrom, items.Count);
     }
 
     /// <summary>Frees the font. Call on the window's thread before the window closes.</summary>
@@ -69,6 +86,25 @@ public sealed unsafe class UIDrawer : IOverlayDrawer, IDisposable
 
         _ownsFont = false;
         _fontReady = false;
+    }
+
+    private void DrawRange(List<UIDrawItem> items, int from, int to)
+    {
+        if (from >= to)
+        {
+            return;
+        }
+
+        // Mirrored elements flip the winding of their triangles; culling would make them vanish.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = from; i < to; i++)
+        {
+            DrawItem(items[i]);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawItem(UIDrawItem item)

@@ -22,6 +22,12 @@ public sealed class MeshRenderer : Behaviour, IRegistered
 
     internal Mesh? ChosenMesh { get; set; }
 
+    /// <summary>
+    /// True draws the renderer in the world's top layer: after the rest of the world and over it, whatever stands
+    /// nearer the camera, and over the canvases with a negative sort order (a held item over its board's controls).
+    /// </summary>
+    public bool TopLayer { get; set; }
+
     int IRegistered.RegistrySlot { get; set; } = -1;
 
     /// <summary>

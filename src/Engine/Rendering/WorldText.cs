@@ -48,6 +48,9 @@ public sealed class WorldText : Behaviour, IRegistered
     /// <summary>Width of the outline, from 0 (none) to 1 (the widest the font allows, about 3 % of the line height).</summary>
     public float OutlineWidth { get; set; } = 1f;
 
+    /// <summary>True draws the label in the world's top layer, with the renderers that are in it (see <see cref="MeshRenderer.TopLayer"/>).</summary>
+    public bool TopLayer { get; set; }
+
     /// <summary>How the lines sit relative to the position.</summary>
     public WorldTextAlignment Alignment { get; set; }
 

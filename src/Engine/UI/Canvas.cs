@@ -12,7 +12,10 @@ public sealed class Canvas : Behaviour
     /// <summary>The size in canvas units that exactly fills a game view of that many pixels.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
-    /// <summary>Canvases with a higher order are drawn later and take the pointer first.</summary>
+    /// <summary>
+    /// Canvases with a higher order are drawn later and take the pointer first. Those below zero are drawn beneath the
+    /// world's top layer (<see cref="MeshRenderer.TopLayer"/>), the others over it.
+    /// </summary>
     public int SortOrder { get; set; }
 
     /// <summary>Pixels of the game view per canvas unit.</summary>

@@ -38,6 +38,9 @@ public sealed class UIEventSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>How many graphics at the start of the last layout lie beneath the world's top layer.</summary>
+    internal int BeneathTopLayer { get; private set; }
+
     /// <summary>Lays out every graphic now and returns them in drawing order; the list is reused by the next call.</summary>
     internal List<UIDrawItem> Layout()
     {
@@ -54,7 +57,7 @@ public sealed class UIEventSystem
             _ordered.Insert(at, canvas);
         }
 
-        UILayout.Collect(_ordered, _items);
+        BeneathTopLayer = UILayout.Collect(_ordered, _items);
         return _items;
     }
 

@@ -33,17 +33,29 @@ internal static class UILayout
     public static bool Contains(Matrix3x2 localToScreen, UIRect rect, Vector2 screenPoint)
         => Matrix3x2.Invert(localToScreen, out var screenToLocal) && rect.Contains(Vector2.Transform(screenPoint, screenToLocal));
 
-    /// <summary>Lists every live graphic of the given canvases in drawing order, with its matrix, rectangle and group alpha.</summary>
-    public static void Collect(List<Canvas> canvasesInOrder, List<UIDrawItem> items)
+    /// <summary>
+    /// Lists every live graphic of the given canvases in drawing order, with its matrix, rectangle and group alpha.
+    /// Returns how many of them, from the start, belong to canvases beneath the world's top layer.
+    /// </summary>
+    public static int Collect(List<Canvas> canvasesInOrder, List<UIDrawItem> items)
     {
         items.Clear();
+        var beneathTopLayer = 0;
         foreach (var canvas in canvasesInOrder)
         {
             if (canvas.IsLive && canvas.IsRoot)
             {
                 Visit(canvas.Transform, canvas.CanvasToScreen, canvas.Rect, 1f, items);
             }
+
+            // The canvases come sorted, so the ones beneath the top layer are a prefix of the list.
+            if (canvas.SortOrder < 0)
+            {
+                beneathTopLayer = items.Count;
+            }
         }
+
+        return beneathTopLayer;
     }
 
     private static void Visit(Transform transform, Matrix3x2 localToScreen, UIRect rect, float alpha, List<UIDrawItem> items)

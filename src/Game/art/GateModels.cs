@@ -16,6 +16,9 @@ internal static class GateModels
     // A bold glyph's advance as a share of the line height, for sizing a sign before its text is drawn.
     private const float GlyphWidth = 0.68f;
 
+    // The advance from one line of a label to the next, as a share of its size.
+    private const float LineAdvance = 1.15f;
+
     private static readonly Color SignPlate = Color.FromHex("#1D2440");
 
     /// <summary>The outline of every sign's text; texts alike in outline draw together.</summary>
@@ -26,8 +29,11 @@ internal static class GateModels
 
     private static readonly Lazy<Mesh> _orb = new(() => Meshes.CreateSphere(0.5f, 12, 8));
 
-    /// <summary>Builds the panel, posts and sign of a gate of a width under its object; the sign's label, sized for a text of so many characters, is returned to be written.</summary>
-    public static WorldText Build(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
+    /// <summary>
+    /// Builds the panel, posts and sign of a gate of a width under its object; the sign's label, sized for a text of
+    /// so many lines of at most so many characters, is returned to be written.
+    /// </summary>
+    public static WorldText Build(Transform gate, float width, float yaw, Color color, string colorName, int labelChars, int labelLines = 1)
     {
         var post = ArtParts.Solid("gate post", TrackColors.Post);
         var trim = ArtParts.Solid("gate " + colorName, color);
@@ -41,20 +47,29 @@ internal static class GateModels
             ArtParts.Part(gate, side < 0f ? "Knob L" : "Knob R", new Vector3(x, Height + 0.2f, 0f), new Vector3(0.42f), _orb.Value, trim);
         }
 
-        return Sign(gate, width, yaw, color, colorName, labelChars);
+        return Sign(gate, width, yaw, color, colorName, labelChars, labelLines);
     }
+
+    /// <summary>True when a label of so many characters reads larger on a gate of the width as two lines of at most so many.</summary>
+    public static bool ReadsLargerOnTwoLines(float width, int chars, int charsPerLine)
+        => FitSize(width, charsPerLine) > FitSize(width, chars) * 1.25f;
+
+    private static float FitSize(float width, int chars) => MathF.Min(LabelSize, (width - 1f) / (Math.Max(2, chars) * GlyphWidth));
 
     // A dark plate framed in the gate's colour behind a white label reads on every palette; the label shrinks to fit
     // its gate, so neighbouring signs never touch.
-    private static WorldText Sign(Transform gate, float width, float yaw, Color color, string colorName, int labelChars)
+    private static WorldText Sign(Transform gate, float width, float yaw, Color color, string colorName, int labelChars, int labelLines)
     {
         var chars = Math.Max(2, labelChars);
         // Far down the track a sign grows, as far as its gate's width allows, so it reads as well as a near one.
         var reach = Math.Clamp(1f + ((gate.Position.Z - NearSignZ) / FarSignGrowth), 1f, MaxSignGrowth);
         var size = MathF.Min(LabelSize * reach, (width - 1f) / (chars * GlyphWidth));
         var plateWidth = (chars * GlyphWidth * size) + 0.5f;
-        var plateHeight = size * 1.05f;
-        var label = ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f, 0f), yaw, size, Color.White);
+        var extraLines = (Math.Max(1, labelLines) - 1) * LineAdvance * size;
+        var plateHeight = (size * 1.05f) + extraLines;
+
+        // A taller sign rises by its extra lines so its foot stays just over the lintel.
+        var label = ArtParts.Label(gate, "Label", new Vector3(0f, Height + 1.1f + (extraLines / 2f), 0f), yaw, size, Color.White);
         AddPlate(label, plateWidth, plateHeight, ArtParts.Solid("gate " + colorName, color));
         return label;
     }

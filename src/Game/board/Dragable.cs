@@ -74,7 +74,7 @@ public sealed class Dragable : Behaviour
     public void MoveTo(Vector3 target)
     {
         Tweens.Kill(MoveId);
-        _onMoveEnded ??= () => _isPicked = false;
+        _onMoveEnded ??= () => Hold(false);
         Tweens.Move(Transform, target, MoveDuration).SetId(MoveId).SetEase(Ease.InOutSine).OnKill(_onMoveEnded);
     }
 
@@ -83,10 +83,19 @@ public sealed class Dragable : Behaviour
     {
         // A glide still under way would end by clearing the flag, and would pull the item away from the finger.
         Tweens.Kill(MoveId);
-        _isPicked = true;
+        Hold(true);
     }
 
     public void DestroySelf() => Destroy(GameObject);
+
+    // A held item is drawn over the rest of the world and the board's controls until it lands in a cell, so it never
+    // sinks into the item it is dropped on nor hides behind the bin.
+    private void Hold(bool held)
+    {
+        _isPicked = held;
+        _mr?.TopLayer = held;
+        _lvlTxt?.TopLayer = held;
+    }
 
     protected override void OnDestroy()
     {

@@ -160,6 +160,8 @@ public partial class NodeManager
 
     private void DropSelected()
     {
+        // A quick flick lets go before the tracking has looked again: the drop goes where the finger left the item.
+        FindNearestNode();
         if (_isPointerOverBin && OtherCellHoldsAnItem(_selectedNode!))
         {
             _binUndo?.Offer(_selectedNode!, _selectedNode!.GetDragableInfo()!);
@@ -196,19 +198,23 @@ public partial class NodeManager
                 yield break;
             }
 
-            if (RaycastPointer(_colliderLayerMask))
-            {
-                var count = Physics.OverlapBox(_hit.Point, _overlapHalfExtents, Quaternion.Identity, _overlapBuffer, _nodeLayermask);
-                _overlapResults = new ArraySegment<Collider>(_overlapBuffer, 0, count);
-                _nearestCollider = ((IReadOnlyList<Collider>)_overlapResults.Value).GetNearest(_hit.Point);
-            }
-            else
-            {
-                _nearestCollider = _selectedNode._coll;
-            }
-
+            FindNearestNode();
             _onFindNearestNodeEvent?.Raise(_nearestCollider);
             yield return _nearestNodeWait;
+        }
+    }
+
+    private void FindNearestNode()
+    {
+        if (RaycastPointer(_colliderLayerMask))
+        {
+            var count = Physics.OverlapBox(_hit.Point, _overlapHalfExtents, Quaternion.Identity, _overlapBuffer, _nodeLayermask);
+            _overlapResults = new ArraySegment<Collider>(_overlapBuffer, 0, count);
+            _nearestCollider = ((IReadOnlyList<Collider>)_overlapResults.Value).GetNearest(_hit.Point);
+        }
+        else
+        {
+            _nearestCollider = _selectedNode!._coll;
         }
     }
 }

@@ -94,11 +94,12 @@ internal static class BoardUi
         return undo;
     }
 
-    // Pops up from the top edge of the buy button.
+    // Rises over the top edge of the buy button, hanging from its own top edge: at its highest it still ends below
+    // the board, whose front row's level labels stay readable at every camera view.
     private static Template<UIText> NoticeTemplate() => new("Board Full Notice", root =>
     {
         var rect = root.AddComponent(new RectTransform());
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(700f, 90f));
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700f, 90f));
         var text = Ui.Text(rect, "BOARD IS FULL!", 64f, Color.FromHex("#FF5A4E"));
         text.OutlineColor = Color.White;
         text.OutlineWidth = 6f;

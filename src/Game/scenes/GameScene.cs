@@ -19,7 +19,8 @@ internal static class GameScene
         var hud = Ui.Canvas(runtime, "HUD");
         var (levelText, coinText) = BuildTopStrip(hud);
         var coinBox = coinText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
-        var purchasePanel = Ui.Fill("Purchase Panel", hud.Transform).GameObject;
+        // The board's controls lie beneath a held item, which the rest of the interface covers.
+        var purchasePanel = Ui.Fill("Purchase Panel", Ui.Canvas(runtime, "Board Controls", sortOrder: -1).Transform).GameObject;
         var (victoryPanel, continueButton) = BuildVictoryPanel(runtime);
 
         var managersObject = new GameObject(runtime, "Managers");

@@ -38,9 +38,17 @@ internal static class GateBuilders
         var gate = FurniturePlace.Object(level, piece, "Limit Gate");
         var width = FurniturePlace.Width(piece, layout);
         // Only runners carrying more than the number get through: the sign says what passes, not what is stopped.
-        var text = "≥" + ((long)piece.Number + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " PASS";
-        var label = GateModels.Build(gate.Transform, width, piece.RotationY, TrackColors.Limit, "limit", text.Length);
-        label.Text = text;
+        var least = "≥" + ((long)piece.Number + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        const string Pass = "PASS";
+        var oneLine = least + " " + Pass;
+
+        // A narrow gate's sign reads larger with its word under the number.
+        var perLine = Math.Max(least.Length, Pass.Length);
+        var twoLines = GateModels.ReadsLargerOnTwoLines(width, oneLine.Length, perLine);
+        var label = twoLines
+            ? GateModels.Build(gate.Transform, width, piece.RotationY, TrackColors.Limit, "limit", perLine, labelLines: 2)
+            : GateModels.Build(gate.Transform, width, piece.RotationY, TrackColors.Limit, "limit", oneLine.Length);
+        label.Text = twoLines ? least + "\n" + Pass : oneLine;
         var trigger = FurniturePlace.Trigger(gate, width, GateModels.Height, TriggerDepth);
         var flash = gate.AddComponent(new GateFlash { _sign = label.Transform, _color = TrackColors.Loss });
         gate.AddComponent(new ValueLimiter { _value = piece.Number, _coll = trigger, _flash = flash });

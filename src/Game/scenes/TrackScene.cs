@@ -55,6 +55,7 @@ internal static class TrackScene
         var group = tag.GameObject.AddComponent<CanvasGroup>();
         var label = Ui.Text(tag, "TAP!", 50f, Color.White);
         label.OutlineWidth = 5f;
+        label.RaycastTarget = false;
         bar.GameObject.AddComponent(new TapLabel { _group = group, _badge = tag });
     }
 

@@ -7,7 +7,7 @@ public sealed class FireTapInput : Behaviour
 {
     internal FireManager? _fireManager;
 
-    /// <summary>The timer bar, which sits just above the board: presses above its top edge are over the track.</summary>
+    /// <summary>The timer bar, which sits just above the board: presses above its bottom edge are over the track.</summary>
     internal RectTransform? _trackAreaBottom;
 
     protected override void Update()
@@ -36,8 +36,9 @@ public sealed class FireTapInput : Behaviour
             return false;
         }
 
-        // Screen y grows downward, so the track is everything above the bar's top edge.
-        if (_trackAreaBottom is not null && point.Y >= _trackAreaBottom.ScreenBounds.Y)
+        // Screen y grows downward, so the track is everything above the bar's bottom edge: the bar says "TAP!", so a
+        // tap on it counts too.
+        if (_trackAreaBottom is not null && point.Y >= _trackAreaBottom.ScreenBounds.Y + _trackAreaBottom.ScreenBounds.Height)
         {
             return false;
         }

@@ -60,6 +60,51 @@ public sealed class BoardInputTests
     }
 
     [Fact]
+    public void TheHeldItem_DrawsInTheTopLayer_UntilItLandsInACell_AndTheItemItSwapsWithNever()
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(0, 0);
+        game.Place(6, 2);
+        var held = game[0].Dragable!;
+        var other = game[6].Dragable!;
+        static bool OnTop(Dragable item) => item._mr!.TopLayer && item._lvlTxt!.TopLayer;
+
+        game.Press(game.OnScreen(0));
+        game.MoveTo(game.OnScreen(6));
+        Assert.True(OnTop(held), "the held item is under the rest of the world");
+        Assert.False(other._mr!.TopLayer || other._lvlTxt!.TopLayer, "the item under the finger is drawn on top");
+
+        game.Input.Release();
+        game.World.Host.Step();
+        Assert.True(OnTop(held), "the item left the top layer before it landed");
+        game.Run(0.5f);
+
+        Assert.Same(held, game[6].Dragable);
+        Assert.False(held._mr!.TopLayer || held._lvlTxt!.TopLayer, "the landed item stays on top");
+        Assert.False(other._mr!.TopLayer || other._lvlTxt!.TopLayer, "the swapped item went on top");
+    }
+
+    [Fact]
+    public void AFlickThatLetsGoTwoFramesAfterThePress_DropsWhereTheFingerLeft()
+    {
+        using var game = BoardWorld.Start();
+        game.Clear();
+        game.Place(0, 0);
+        game.Place(1, 0);
+
+        game.Input.Press(game.OnScreen(0));
+        game.World.Host.Step();
+        game.Input.Move(game.OnScreen(1));
+        game.World.Host.Step();
+        game.Input.Release();
+        game.Run(0.5f);
+
+        Assert.True(game[0].IsEmpty(), $"cell 0 still holds {game.Label(0)}");
+        Assert.Equal("2", game.Label(1));
+    }
+
+    [Fact]
     public void PressOnAnEmptyCell_StartsNoDrag_AndPressOutsideEveryCellDoesNothing()
     {
         using var game = BoardWorld.Start();

@@ -125,6 +125,43 @@ public sealed class BuyingTests
         Assert.Equal(1, table.CurrentIndex);
     }
 
+    [Fact]
+    public void BoardFullNotice_AtTheTopOfItsRise_LeavesTheFrontRowsLabelsClear_AtEveryCameraView()
+    {
+        using var game = BoardWorld.Start(coins: "1000");
+        game.StopTheTrack();
+        var board = game.Board;
+        foreach (var grid in board._grids)
+        {
+            grid.Show();
+        }
+
+        board.CollectNodes();
+        for (var cell = 0; cell < board._allNodes.Length; cell++)
+        {
+            game.Place(cell, 0);
+        }
+
+        var camera = game.Runtime.MainCamera!;
+        for (var view = 0; view < board._camController!._eulers.Length; view++)
+        {
+            board._camController.SetViewForGrid(view);
+            game.Run(1f);
+            game.PressBuy();
+            game.Run(0.45f);
+            var notice = Notices(game).Single().GetComponent<RectTransform>()!.ScreenBounds;
+            // A view shows the first two grids and one more per unlock; the last of them is the front row.
+            foreach (var node in board._allNodes.Skip((view + 1) * 4).Take(4))
+            {
+                var label = node.Dragable!._lvlTxt!;
+                var foot = camera.WorldToScreenPoint(label.Transform.Position - (label.Transform.Up * label.FontSize * 0.5f));
+                Assert.True(notice.Y > foot.Y, $"view {view}: the notice's top at {notice.Y} px covers the front row's label ending at {foot.Y} px");
+            }
+
+            game.Run(0.5f);
+        }
+    }
+
     private static List<GameObject> Notices(BoardWorld game)
     {
         var button = game.World.Scene.BuyButton.Transform;

@@ -81,10 +81,25 @@ public sealed class GateTests
 
         track.Host.RunUntil(() => runner.IsGone() || runner.Transform.Position.Z > 6f, 300);
 
-        Assert.Equal("≥11 PASS", gate.GetComponentInChildren<WorldText>()!.Text);
+        Assert.Equal("≥11 PASS", gate.GetComponentInChildren<WorldText>()!.Text.Replace('\n', ' '));
         Assert.Equal(bursts, runner.IsGone());
         Assert.Equal(value, runner.value);
         Assert.Equal(0d, TrackFixture.Coins.ToDouble());
+    }
+
+    [Fact]
+    public void NarrowLimitGate_PutsPassUnderTheNumber_InLargerLettersThanOnOneLine()
+    {
+        using var track = new TrackFixture();
+        var wide = track.Build(TrackFixture.Piece(FurnitureKind.Limit, new Vector3(0f, 0f, 4f), number: 2, size: new Vector3(8f, 1f, 1f))).GetComponentInChildren<WorldText>()!;
+        var narrow = track.Build(TrackFixture.Piece(FurnitureKind.Limit, new Vector3(-3f, 0f, 12f), number: 2, size: new Vector3(2.5f, 1f, 1f))).GetComponentInChildren<WorldText>()!;
+
+        Assert.Equal("≥3 PASS", wide.Text);
+        Assert.Equal("≥3\nPASS", narrow.Text);
+
+        // What one line of seven letters would get on the narrow gate.
+        var oneLineSize = (2.5f - 1f) / (7 * 0.68f);
+        Assert.True(narrow.FontSize > oneLineSize * 1.5f, $"the narrow sign's letters are {narrow.FontSize} tall, one line would give {oneLineSize}");
     }
 
     [Fact]

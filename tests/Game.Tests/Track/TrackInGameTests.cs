@@ -109,6 +109,23 @@ public sealed class TrackInGameTests
     }
 
     [Fact]
+    public void TapsOnTheTimerBar_AndOnItsTapTag_SpeedTheClockUp()
+    {
+        using var world = new GameWorld();
+        world.StartGameScene();
+        var bar = world.Scene.TimerBar;
+        var tag = world.Find<TapLabel>()._badge!;
+
+        foreach (var point in new[] { bar.ScreenBounds.Center, tag.ScreenBounds.Center })
+        {
+            var before = FireManager.timeMultiplier;
+            world.Input.Tap(point);
+            world.Host.Step();
+            Assert.True(FireManager.timeMultiplier > before + 0.1f, $"a tap at {point} left the multiplier at {FireManager.timeMultiplier}");
+        }
+    }
+
+    [Fact]
     public void PressesOnTheBoardArea_OrOnAControlOverTheTrack_LeaveTheClockAlone()
     {
         using var world = new GameWorld();
