@@ -40,6 +40,11 @@ public sealed class SaveNotice : Behaviour
         var level = Store.GetInt(SettingsKeys.LevelCount) + 1;
         var what = board.Exists() && board.BoardRestored ? "your board" : "a new board";
         _repair = string.Format(CultureInfo.InvariantCulture, "Save repaired: level {0}, {1} and {2} restored.", level, BigDouble.ReturnPostFixDollar(CoinManager.coins), what);
+        if (board.Exists() && board.BoardRefund > BigDouble.Zero)
+        {
+            _repair += string.Format(CultureInfo.InvariantCulture, " The lost board's {0} is paid back.", BigDouble.ReturnPostFixDollar(board.BoardRefund));
+        }
+
         _repairLeft = RepairShownSeconds;
         Log.Warning(_repair);
         Show(_repair, RepairColor);
