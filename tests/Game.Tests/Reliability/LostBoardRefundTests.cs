@@ -64,7 +64,7 @@ public sealed class LostBoardRefundTests
         Assert.Equal("$5", game.World.Scene.BuyButton._priceTxt!.Text);
         Assert.Equal(1, Playable.Items(game));
         var notice = game.World.Find<SaveNotice>();
-        Assert.Equal("Save repaired: level 85, $5.43M and a new board restored. The lost board's $5.41M is paid back.", notice.Shown);
+        Assert.Equal("Save repaired: level 85, $5.43M and a new board restored.\nThe lost board's $5.41M is paid back.", notice.Shown);
         Assert.Contains(game.Runtime.Log.Entries, e => e.Message.Contains("the lost board is paid back: 5408980", StringComparison.Ordinal));
 
         // Once the start is on disk the store names the fresh board and its price: a restart pays nothing again,

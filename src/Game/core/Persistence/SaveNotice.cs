@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Gatecrash.Engine;
 
 namespace VELTRIX;
@@ -15,6 +16,9 @@ public sealed class SaveNotice : Behaviour
     /// <summary>The line's colour while saves fail.</summary>
     public static readonly Color FailureColor = Color.FromHex("#B3261E").WithAlpha(0.92f);
 
+    /// <summary>How much taller the box grows for each line after the first.</summary>
+    public const float ExtraLineHeight = 36f;
+
     /// <summary>The line's colour when it tells of a repair.</summary>
     public static readonly Color RepairColor = Color.FromHex("#1D2440").WithAlpha(0.85f);
 
@@ -23,6 +27,8 @@ public sealed class SaveNotice : Behaviour
     internal UIText? _text;
 
     private string? _repair;
+    private Vector2? _oneLineBox;
+    private Vector2? _oneLineText;
     private float _repairLeft;
     private string? _shown;
 
@@ -42,11 +48,11 @@ public sealed class SaveNotice : Behaviour
         _repair = string.Format(CultureInfo.InvariantCulture, "Save repaired: level {0}, {1} and {2} restored.", level, BigDouble.ReturnPostFixDollar(CoinManager.coins), what);
         if (board.Exists() && board.BoardRefund > BigDouble.Zero)
         {
-            _repair += string.Format(CultureInfo.InvariantCulture, " The lost board's {0} is paid back.", BigDouble.ReturnPostFixDollar(board.BoardRefund));
+            _repair += string.Format(CultureInfo.InvariantCulture, "\nThe lost board's {0} is paid back.", BigDouble.ReturnPostFixDollar(board.BoardRefund));
         }
 
         _repairLeft = RepairShownSeconds;
-        Log.Warning(_repair);
+        Log.Warning(_repair.Replace('\n', ' '));
         Show(_repair, RepairColor);
     }
 
@@ -75,6 +81,7 @@ public sealed class SaveNotice : Behaviour
         if (line is not null)
         {
             _text?.SetText(line);
+            Fit(line);
             if (_background is not null)
             {
                 _background.Color = color;
@@ -82,5 +89,24 @@ public sealed class SaveNotice : Behaviour
         }
 
         _box?.SetActive(line is not null);
+    }
+
+    // Each line keeps the size of the first, so a second one grows the box rather than shrinking both.
+    private void Fit(string line)
+    {
+        var extra = line.Count(c => c == '\n') * ExtraLineHeight;
+        Grow(_box?.GetComponent<RectTransform>(), ref _oneLineBox, extra);
+        Grow(_text?.GetComponent<RectTransform>(), ref _oneLineText, extra);
+    }
+
+    private static void Grow(RectTransform? rect, ref Vector2? oneLine, float extra)
+    {
+        if (rect is null)
+        {
+            return;
+        }
+
+        oneLine ??= rect.SizeDelta;
+        rect.SizeDelta = oneLine.Value with { Y = oneLine.Value.Y + extra };
     }
 }
