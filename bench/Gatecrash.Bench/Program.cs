@@ -11,7 +11,7 @@ internal static class Program
         ("render", "frame time and draw calls of 5,000 spheres one by one and instanced; draw calls of 2,000 projectiles (needs a display)", RenderBench.Run),
         ("physics", "projectiles through trigger gates: our layer against plain Jitter", PhysicsBench.Run),
         ("recording", "a ten-minute play in a window recorded: bytes of the file, and the recorder's cost per frame", RecordingBench.Run),
-        ("economy", "a fresh install played through 100 levels (--levels N) at human pace (--pace): the table, the economy's rules and their margins, a plot (--plot FILE.png)", EconomyBench.Run),
+        ("economy", "a fresh install played through 100 levels (--levels N) at human pace (--pace): the table, the economy's rules and their margins, a plot (--plot FILE.png); boards lost at sampled levels of the run won again (--lost L1,L2,...)", EconomyBench.Run),
         ("fuzz", "the number parser and the board reader fed random and mutated inputs (default 20,000,000 each): rate, accepted share", FuzzBench.Run),
     ];
 
