@@ -16,15 +16,15 @@ public sealed class SaveNotice : Behaviour
     /// <summary>The line's colour while saves fail.</summary>
     public static readonly Color FailureColor = Color.FromHex("#B3261E").WithAlpha(0.92f);
 
-    /// <summary>How much taller the box grows for each line after the first.</summary>
-    public const float ExtraLineHeight = 36f;
-
     /// <summary>The line's colour when it tells of a repair.</summary>
     public static readonly Color RepairColor = Color.FromHex("#1D2440").WithAlpha(0.85f);
 
     internal GameObject? _box;
     internal UIImage? _background;
     internal UIText? _text;
+
+    // How much taller the box grows for each line after the first.
+    private const float ExtraLineHeight = 36f;
 
     private string? _repair;
     private Vector2? _oneLineBox;
