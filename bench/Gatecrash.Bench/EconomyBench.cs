@@ -7,7 +7,8 @@ namespace Gatecrash.Bench;
 /// <summary>
 /// Plays the real game headless from a fresh install through many levels at a chosen pace, prints autoplay's table and
 /// the economy's rules with their margins, and can draw the run to a PNG; can also play the first levels again without
-/// taps and compare, and start fresh boards at given levels. Too long for the test loop.
+/// taps and compare, start boards lost at sampled levels of the run again, and start fresh boards at given levels. Too
+/// long for the test loop.
 /// </summary>
 internal static class EconomyBench
 {
@@ -18,6 +19,7 @@ internal static class EconomyBench
         string? plot = null;
         var still = 0;
         (int From, int To)? fresh = null;
+        var lost = new List<int>();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -37,12 +39,16 @@ internal static class EconomyBench
                     still = s;
                     i++;
                     break;
+                case "--lost" when i + 1 < args.Length && Levels(args[i + 1]) is { } sampled:
+                    lost.AddRange(sampled);
+                    i++;
+                    break;
                 case "--fresh" when i + 2 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var a) && int.TryParse(args[i + 2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) && a > 0 && b >= a:
                     fresh = (a, b);
                     i += 2;
                     break;
                 default:
-                    Console.Error.WriteLine("usage: economy [--levels N] [--pace fast|human|still] [--plot FILE.png] [--still N] | --fresh FROM TO");
+                    Console.Error.WriteLine("usage: economy [--levels N] [--pace fast|human|still] [--plot FILE.png] [--still N] [--lost L1,L2,...] | --fresh FROM TO");
                     return 2;
             }
         }
@@ -73,7 +79,8 @@ internal static class EconomyBench
         }
 
         var stillHeld = still <= 0 || CompareStill(rows, Math.Min(still, rows.Count)) == 0;
-        return stop is null && stillHeld ? 0 : 5;
+        var lostHeld = lost.Count == 0 || LostBoards(rows, lost) == 0;
+        return stop is null && stillHeld && lostHeld ? 0 : 5;
     }
 
     // Tapping is a reward, not a duty: the same player without taps takes at most 2.5 times as long for a level.
@@ -94,6 +101,80 @@ internal static class EconomyBench
         var held = stop is null && rows.Count == levels && worst <= 2.5;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(held ? "held  " : "BROKEN")} without taps each level within 2.5 times its human-paced time: worst {worst:F2}{(stop is null ? string.Empty : "; stopped: " + stop)}"));
         return held ? 0 : 5;
+    }
+
+    // A board lost as a level starts, the rest of the save intact: the start pays back what the board cost at the
+    // price this run had reached there, and the fresh board, one level-1 shooter, has ten minutes to win.
+    private static int LostBoards(IReadOnlyList<AutoplayRow> paced, IReadOnlyList<int> levels)
+    {
+        Console.WriteLine();
+        Console.WriteLine("economy: the board lost as each level starts, with the coins and price of the run there, human pace, seed 1");
+        Console.WriteLine("level  coins        price        paid back    game s   bought  merged  best");
+        var failures = 0;
+        var slowest = 0.0;
+        foreach (var level in levels)
+        {
+            if (level < 2 || level - 2 >= paced.Count)
+            {
+                failures++;
+                Console.WriteLine($"{level,5}  not played: the run has no level {level - 1} before it");
+                continue;
+            }
+
+            var start = paced[level - 2];
+            var refund = "?";
+            var rows = Play(1, AutoplayPace.Human, level - 1, null, out var stop, (start.Coins, start.Price, r => refund = r));
+            var state = string.Create(CultureInfo.InvariantCulture, $"{level,5}  {start.Coins,-12} {start.Price,-12} {refund,-12}");
+            if (stop is not null || rows.Count != 1)
+            {
+                failures++;
+                Console.WriteLine($"{state} not won: {stop}");
+                continue;
+            }
+
+            slowest = Math.Max(slowest, rows[0].GameSeconds);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{state} {rows[0].GameSeconds,6:F1}   {rows[0].Bought,6}  {rows[0].Merged,6}  {rows[0].Best,4}"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(failures == 0 ? "held  " : "BROKEN")} a board lost past the first level is won again within {Autoplay.MaxGameSecondsForALevel} s: slowest {slowest:F1} s, {failures} not won"));
+        return failures == 0 ? 0 : 5;
+    }
+
+    // What a player has when both copies of the board file are unreadable and the store survives: the level, coins,
+    // price and its row, a finished tutorial, and a stamp that names the lost board. Gives what the start pays back.
+    private static string LoseBoard(Runtime runtime, GameContext context, string coins, string price)
+    {
+        var board = context.Content.Board;
+        var walk = new PriceInfo_SO { _priceData = [.. board.Prices.Rows], _currentPrice = BigDouble.Parse("5") };
+        while (walk.CurrentPrice < BigDouble.Parse(price))
+        {
+            walk.AdvancePrice();
+        }
+
+        var store = runtime.Store;
+        store.SetString(CoinManager.CurrentMoneyKey, coins);
+        walk.SavePrice(store);
+        store.SetString(SettingsKeys.TutorialData, string.Create(CultureInfo.InvariantCulture, $"0-0-0-{board.Tutorial.TotalNosToPlayTutorial}"));
+        store.SetString(SettingsKeys.BoardStamp, "lost");
+        Directory.CreateDirectory(SaveSystem.savePath);
+        File.WriteAllBytes(Path.Combine(SaveSystem.savePath, NodeManager.BoardFileName), [0xFF]);
+        return BigDouble.ReturnPostFixDollar(walk.RefundPurchases());
+    }
+
+    private static int[]? Levels(string list)
+    {
+        var levels = new List<int>();
+        foreach (var item in list.Split(','))
+        {
+            if (!int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 2)
+            {
+                return null;
+            }
+
+            levels.Add(level);
+        }
+
+        return [.. levels];
     }
 
     // A player who lost everything but the level starts over with one level-1 shooter, $10 and the first price.
@@ -121,7 +202,7 @@ internal static class EconomyBench
         return failures == 0 ? 0 : 5;
     }
 
-    private static IReadOnlyList<AutoplayRow> Play(int levels, AutoplayPace pace, int startLevel, Action<AutoplayRow>? won, out string? stop)
+    private static IReadOnlyList<AutoplayRow> Play(int levels, AutoplayPace pace, int startLevel, Action<AutoplayRow>? won, out string? stop, (string Coins, string Price, Action<string> PaidBack)? lostBoard = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "gatecrash-economy-" + Guid.NewGuid().ToString("N"));
         stop = null;
@@ -134,6 +215,11 @@ internal static class EconomyBench
             }
 
             var context = GameSetup.Install(runtime, GameAssets.DefaultRoot);
+            if (lostBoard is var (coins, price, paidBack))
+            {
+                paidBack(LoseBoard(runtime, context, coins, price));
+            }
+
             var host = new HeadlessHost(runtime);
 
             // Kept as they come, so a run that stops still shows the levels it won.

@@ -12,7 +12,7 @@ internal static class Program
         ("physics", "projectiles through trigger gates: our layer against plain Jitter", PhysicsBench.Run),
         ("crowdshot", "screenshots DIR/crowd-2000.png and crowd-4000.png of the drawn frame's scene with the same crowd in every run (needs a display)", CrowdShotBench.Run),
         ("recording", "a ten-minute play in a window recorded: bytes of the file, and the recorder's cost per frame", RecordingBench.Run),
-        ("economy", "a fresh install played through 100 levels (--levels N) at human pace (--pace): the table, the economy's rules and their margins, a plot (--plot FILE.png)", EconomyBench.Run),
+        ("economy", "a fresh install played through 100 levels (--levels N) at human pace (--pace): the table, the economy's rules and their margins, a plot (--plot FILE.png); boards lost at sampled levels of the run won again (--lost L1,L2,...)", EconomyBench.Run),
         ("fuzz", "the number parser and the board reader fed random and mutated inputs (default 20,000,000 each): rate, accepted share", FuzzBench.Run),
     ];
 

@@ -12,6 +12,9 @@ public partial class NodeManager
     /// <summary>True when the board came from the save file; false for a new board.</summary>
     public bool BoardRestored { get; private set; }
 
+    /// <summary>What the start paid back for a board that was lost at a level past the first; zero otherwise.</summary>
+    public BigDouble BoardRefund { get; private set; }
+
     /// <summary>
     /// Writes the board file, then the price and the file's stamp; false, with the store untouched, when the file
     /// could not be written. With onlyIfChanged a board equal to the last one written is not written again.
@@ -95,16 +98,35 @@ public partial class NodeManager
         }
 
         _priceInfo_SO!.LoadPrice(Store, Log);
+
+        // A fresh board cannot win a late level alone: what the lost one cost is paid back, so it can be bought again.
+        var lost = !found && SaveSystem.LastLoadRecovered;
+        if (lost && Store.GetInt(SettingsKeys.LevelCount) > 0)
+        {
+            var reached = _priceInfo_SO._currentPrice;
+            BoardRefund = _priceInfo_SO.RefundPurchases();
+            CoinManager.coins += BoardRefund;
+            Log.Warning($"{BoardFileName}: the lost board is paid back: {BoardRefund} for the purchases up to the price of {reached}; the coins are {CoinManager.coins} and the price starts again at {_priceInfo_SO._currentPrice}.");
+        }
+
         _purchaseButton?.SetPriceText(BigDouble.ReturnPostFixDollar(_priceInfo_SO._currentPrice));
         BoardRestored = found;
 
         // With no whole save point left the board may not be the one the coins were earned with; the player can
         // always buy at least once, so a board that cannot win a level never stops the game.
         var price = _priceInfo_SO._currentPrice;
-        if ((!SaveSystem.LastLoadMatched || (!found && SaveSystem.LastLoadRecovered)) && CoinManager.coins < price)
+        if ((!SaveSystem.LastLoadMatched || lost) && CoinManager.coins < price)
         {
             Log.Warning($"{BoardFileName}: no whole save point was left; the coins go from {CoinManager.coins} to {price}, one purchase at the restored price.");
             CoinManager.coins = price;
+        }
+
+        if (lost)
+        {
+            // The store now names the fresh board with the price and coins that go with it, so the next start,
+            // whether this one saves first or not, neither pays back again nor loses what was paid.
+            _priceInfo_SO.SavePrice(Store);
+            Store.SetString(CoinManager.CurrentMoneyKey, CoinManager.coins.ToString());
         }
     }
 

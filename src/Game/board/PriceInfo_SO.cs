@@ -47,6 +47,38 @@ public sealed class PriceInfo_SO : Asset
         }
     }
 
+    /// <summary>
+    /// Puts the price back to the first one and returns what the purchases that led to the price in force cost
+    /// together: every price on the table's way up from the first that lies below it, so that many can be bought again.
+    /// </summary>
+    public BigDouble RefundPurchases()
+    {
+        // Whole prices below 2^53 are exact in a double, and so is every step of the sum.
+        var target = _currentPrice.ToDouble();
+        var price = BigDouble.Parse(DefaultPrice).ToDouble();
+        var paid = 0.0;
+        for (var row = 0; row < _priceData.Length && price < target; row++)
+        {
+            double step = _priceData[row].additiveVal;
+            var count = Math.Ceiling((target - price) / step);
+            if (row < _priceData.Length - 1)
+            {
+                // A row passes to the next once the price reaches its bound, after at least one purchase.
+                count = Math.Min(count, Math.Max(1, Math.Ceiling((_priceData[row].lessThanVal - price) / step)));
+            }
+
+            // count purchases at price, price + step, …: an arithmetic series.
+            paid += (count * price) + (step * count * (count - 1) / 2);
+            price += count * step;
+        }
+
+        _currentIndex = 0;
+        _currentPrice = BigDouble.Parse(DefaultPrice);
+
+        // Only a price no game reaches overflows the sum.
+        return new BigDouble(Math.Min(paid, double.MaxValue));
+    }
+
     public void SavePrice(KeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);

@@ -112,11 +112,11 @@ public sealed class SavePointTests
     }
 
     [Fact]
-    public void LostBoardFile_WithNoCopyLeft_GivesANewBoard_CoinsForOnePurchase_AndSaysWhatWasRestored()
+    public void LostBoardFile_OnTheFirstLevel_GivesANewBoard_CoinsForOnePurchase_AndSaysWhatWasRestored()
     {
         using var world = new GameWorld();
         var store = world.Runtime.Store;
-        store.SetInt(SettingsKeys.LevelCount, 3);
+        store.SetInt(SettingsKeys.LevelCount, 0);
         store.SetString("CurrentMoney", "66");
         store.SetString(SettingsKeys.CurrentPrice, "1300");
         store.SetInt(SettingsKeys.PurchaseInfoIndex, 4);
@@ -129,9 +129,12 @@ public sealed class SavePointTests
 
         Assert.True(CoinManager.coins >= BigDouble.Parse("1300"), $"coins {CoinManager.coins} do not buy one item at 1300");
         var game = world.Find<NodeManager>();
+
+        // On the first level a fresh board wins alone: the price is kept, nothing is paid back.
+        Assert.Equal("1300", game._priceInfo_SO!.CurrentPrice.ToString());
         Assert.Equal(1, game._allNodes.Count(n => !n.IsEmpty()));
         var notice = world.Find<SaveNotice>();
-        Assert.Equal("Save repaired: level 4, $1.30K and a new board restored.", notice.Shown);
+        Assert.Equal("Save repaired: level 1, $1.30K and a new board restored.", notice.Shown);
         world.Host.RunFor(SaveNotice.RepairShownSeconds + 0.5f);
         Assert.Null(notice.Shown);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Gatecrash.Engine;
 
 namespace VELTRIX;
@@ -22,7 +23,12 @@ public sealed class SaveNotice : Behaviour
     internal UIImage? _background;
     internal UIText? _text;
 
+    // How much taller the box grows for each line after the first.
+    private const float ExtraLineHeight = 36f;
+
     private string? _repair;
+    private Vector2? _oneLineBox;
+    private Vector2? _oneLineText;
     private float _repairLeft;
     private string? _shown;
 
@@ -40,8 +46,13 @@ public sealed class SaveNotice : Behaviour
         var level = Store.GetInt(SettingsKeys.LevelCount) + 1;
         var what = board.Exists() && board.BoardRestored ? "your board" : "a new board";
         _repair = string.Format(CultureInfo.InvariantCulture, "Save repaired: level {0}, {1} and {2} restored.", level, BigDouble.ReturnPostFixDollar(CoinManager.coins), what);
+        if (board.Exists() && board.BoardRefund > BigDouble.Zero)
+        {
+            _repair += string.Format(CultureInfo.InvariantCulture, "\nThe lost board's {0} is paid back.", BigDouble.ReturnPostFixDollar(board.BoardRefund));
+        }
+
         _repairLeft = RepairShownSeconds;
-        Log.Warning(_repair);
+        Log.Warning(_repair.Replace('\n', ' '));
         Show(_repair, RepairColor);
     }
 
@@ -70,6 +81,7 @@ public sealed class SaveNotice : Behaviour
         if (line is not null)
         {
             _text?.SetText(line);
+            Fit(line);
             if (_background is not null)
             {
                 _background.Color = color;
@@ -77,5 +89,24 @@ public sealed class SaveNotice : Behaviour
         }
 
         _box?.SetActive(line is not null);
+    }
+
+    // Each line keeps the size of the first, so a second one grows the box rather than shrinking both.
+    private void Fit(string line)
+    {
+        var extra = line.Count(c => c == '\n') * ExtraLineHeight;
+        Grow(_box?.GetComponent<RectTransform>(), ref _oneLineBox, extra);
+        Grow(_text?.GetComponent<RectTransform>(), ref _oneLineText, extra);
+    }
+
+    private static void Grow(RectTransform? rect, ref Vector2? oneLine, float extra)
+    {
+        if (rect is null)
+        {
+            return;
+        }
+
+        oneLine ??= rect.SizeDelta;
+        rect.SizeDelta = oneLine.Value with { Y = oneLine.Value.Y + extra };
     }
 }
