@@ -299,17 +299,17 @@ public sealed class SceneRenderer : IDisposable
         var start = 0;
         foreach (var batch in _opaque)
         {
-            start = Place(batch, start, sortFarToNear: false);
+            start = Place(batch, start, PlaceOrder.NearToFar);
         }
 
         if (_shadows is not null && _shadows.Frame == _frame)
         {
-            start = Place(_shadows, start, sortFarToNear: false);
+            start = Place(_shadows, start, PlaceOrder.AsGathered);
         }
 
         foreach (var batch in _transparent)
         {
-            start = Place(batch, start, sortFarToNear: true);
+            start = Place(batch, start, PlaceOrder.FarToNear);
         }
 
         foreach (var batch in _top)
@@ -367,9 +367,14 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private int Place(InstanceBatch batch, int start, bool sortFarToNear)
+    private int Place(InstanceBatch batch, int start, PlaceOrder order)
     {
-        if (sortFarToNear && batch.Count > 1)
+        // Near to far lets the depth test skip the shading of what is hidden behind, as in a crowd that overlaps itself.
+        if (order == PlaceOrder.NearToFar && batch.Count > 1)
+        {
+            Array.Sort(batch.Depths, batch.Items, 0, batch.Count);
+        }
+        else if (order == PlaceOrder.FarToNear && batch.Count > 1)
         {
             for (var i = 0; i < batch.Count; i++)
             {

@@ -67,10 +67,20 @@ public sealed class MeshBuilder
     /// </summary>
     public void AddLathe(int slot, ReadOnlySpan<Vector4> profile, int segments)
     {
-        var first = SlotAt(slot).Positions.Count;
-        foreach (var ring in profile)
+        // Without texture coordinates a ring needs no seam vertex and a pole one vertex in all: every vertex is shaded
+        // once a draw, so duplicates only cost.
+        Span<int> starts = profile.Length <= 64 ? stackalloc int[profile.Length] : new int[profile.Length];
+        for (var r = 0; r < profile.Length; r++)
         {
-            for (var i = 0; i <= segments; i++)
+            var ring = profile[r];
+            starts[r] = SlotAt(slot).Positions.Count;
+            if (IsPole(ring))
+            {
+                AddVertex(slot, new Vector3(0f, ring.Y, 0f), new Vector3(0f, MathF.Sign(ring.W), 0f));
+                continue;
+            }
+
+            for (var i = 0; i < segments; i++)
             {
                 var angle = i * 2f * MathF.PI / segments;
                 var (sin, cos) = MathF.SinCos(angle);
@@ -79,20 +89,27 @@ public sealed class MeshBuilder
             }
         }
 
-        var row = segments + 1;
         for (var r = 0; r + 1 < profile.Length; r++)
         {
             for (var i = 0; i < segments; i++)
             {
-                var a = first + (r * row) + i;
-                var b = a + 1;
-                var c = a + row;
-                var d = c + 1;
+                var a = LatheIndex(profile, starts, r, i, segments);
+                var b = LatheIndex(profile, starts, r, i + 1, segments);
+                var c = LatheIndex(profile, starts, r + 1, i, segments);
+                var d = LatheIndex(profile, starts, r + 1, i + 1, segments);
                 AddTriangle(slot, a, c, b);
                 AddTriangle(slot, b, c, d);
             }
         }
     }
+
+    private const float PoleEpsilon = 1e-6f;
+
+    // A ring of no radius whose normal is the axis: every segment's vertex there would be the same.
+    private static bool IsPole(Vector4 ring) => MathF.Abs(ring.X) < PoleEpsilon && MathF.Abs(ring.Z) < PoleEpsilon;
+
+    private static int LatheIndex(ReadOnlySpan<Vector4> profile, ReadOnlySpan<int> starts, int ring, int segment, int segments)
+        => IsPole(profile[ring]) ? starts[ring] : starts[ring] + (segment % segments);
 
     /// <summary>Adds a flat disc at a height, facing up or down.</summary>
     public void AddDisc(int slot, float height, float radius, int segments, bool facingUp)

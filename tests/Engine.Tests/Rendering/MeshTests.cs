@@ -45,6 +45,22 @@ public sealed class MeshTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Primitive_HasNoVertexTwice(string name)
+    {
+        // A vertex drawn twice (a ring's seam, a pole's fan) is shaded twice in every draw of every instance.
+        var sub = Assert.Single(Shape(name).SubMeshes);
+        var seen = new HashSet<(Vector3, Vector3)>();
+        for (var i = 0; i < sub.Positions.Length; i++)
+        {
+            var key = (Round(sub.Positions[i]), Round(sub.Normals[i]));
+            Assert.True(seen.Add(key), $"{name} vertex {i} repeats {key}");
+        }
+
+        static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
+    }
+
     [Fact]
     public void Primitives_AreMadeOnceAndShared()
     {
