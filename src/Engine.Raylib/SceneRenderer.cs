@@ -314,7 +314,7 @@ public sealed class SceneRenderer : IDisposable
 
         foreach (var batch in _top)
         {
-            start = Place(batch, start, sortFarToNear: batch.Transparent);
+            start = Place(batch, start, batch.Transparent ? PlaceOrder.FarToNear : PlaceOrder.NearToFar);
         }
 
         _instances.Upload(_upload, start);
