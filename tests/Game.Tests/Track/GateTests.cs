@@ -48,7 +48,13 @@ public sealed class GateTests
         var runner = track.Runner(0, _runnerAt, 1);
         track.Host.RunUntil(() => runner.Transform.Position.Z > 6f, 300);
 
+        // A dynamic body owns its transform: it is carried back as a kinematic one, then let go before the gate.
+        var body = runner.GetComponent<Rigidbody>()!;
+        body.IsKinematic = true;
         runner.Transform.Position = new Vector3(0f, 0f, 2f);
+        track.Host.Step();
+        body.IsKinematic = false;
+        Assert.True(runner.Transform.Position.Z < 3f, $"the runner stands at z {runner.Transform.Position.Z}, not back before the gate");
         track.Host.RunUntil(() => runner.Transform.Position.Z > 6f, 300);
 
         Assert.Equal(3, runner.value);
