@@ -33,13 +33,14 @@ public static class StartOver
 
         var root = runtime.Application.PersistentDataPath;
         var backup = FreeFolder(Path.Combine(root, BackupsFolder, "start-over-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)));
-        Directory.CreateDirectory(Path.Combine(backup, "Saves"));
-        var store = runtime.Store.FilePath;
-        MoveIfThere(store, Path.Combine(backup, KeyValueStore.FileName));
-        MoveIfThere(runtime.Store.BackupPath, Path.Combine(backup, Path.GetFileName(runtime.Store.BackupPath)));
-        var board = Path.Combine(SaveSystem.savePath, NodeManager.BoardFileName);
-        MoveIfThere(board, Path.Combine(backup, "Saves", NodeManager.BoardFileName));
-        MoveIfThere(board + DurableFile.BackupSuffix, Path.Combine(backup, "Saves", NodeManager.BoardFileName + DurableFile.BackupSuffix));
+
+        // The files the game reads its progress from at start, each at the same place under the backup folder.
+        foreach (var file in GameStateFiles.Paths)
+        {
+            var to = Path.Combine(backup, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            MoveIfThere(Path.Combine(root, file), to);
+        }
 
         foreach (var key in _progressKeys)
         {
