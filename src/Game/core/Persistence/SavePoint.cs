@@ -14,6 +14,9 @@ public sealed class SavePoint : Behaviour
     // The keys a save point writes, held on disk at their last values while a background board write is under way.
     private static readonly string[] _keys = [SettingsKeys.BoardStamp, SettingsKeys.PurchaseInfoIndex, SettingsKeys.CurrentPrice, CoinManager.CurrentMoneyKey, SettingsKeys.TutorialData];
 
+    /// <summary>The store's keys a save point writes besides the level.</summary>
+    internal static IReadOnlyList<string> Keys => _keys;
+
     public static SavePoint? instance;
 
     /// <summary>Seconds of game time between saves during play; 0 saves only on pause and at wins.</summary>

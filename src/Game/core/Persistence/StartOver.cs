@@ -13,15 +13,8 @@ public static class StartOver
     /// <summary>The folder in the data folder that holds one backup per start over.</summary>
     public const string BackupsFolder = "Backups";
 
-    private static readonly string[] _progressKeys =
-    [
-        SettingsKeys.LevelCount,
-        CoinManager.CurrentMoneyKey,
-        SettingsKeys.PurchaseInfoIndex,
-        SettingsKeys.CurrentPrice,
-        SettingsKeys.TutorialData,
-        SettingsKeys.BoardStamp,
-    ];
+    // The level and what a save point writes beside it; the sound and window keys are not progress.
+    private static readonly string[] _progressKeys = [SettingsKeys.LevelCount, .. SavePoint.Keys];
 
     /// <summary>Backs the progress up, clears it and reloads the game scene; returns the backup folder.</summary>
     public static string Run(Runtime runtime, DateTimeOffset now)
