@@ -38,16 +38,7 @@ internal static class BoardUi
     private static ButtonFeel BuildProgress(Transform purchasePanel, RectTransform button)
     {
         var bar = Ui.Element("Buy Progress", purchasePanel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 30f));
-        var track = Ui.Image(bar, Ui.Ink.WithAlpha(0.85f), UIShape.RoundedRectangle, 15f);
-        track.OutlineColor = Color.White;
-        track.OutlineWidth = 4f;
-        track.RaycastTarget = false;
-        var fillRect = Ui.Fill("Buy Progress Fill", bar.Transform);
-        fillRect.Stretch(6f, 6f, 6f, 6f);
-        var fill = Ui.Image(fillRect, Ui.Gold, UIShape.RoundedRectangle, 9f);
-        fill.FillMethod = UIFillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        var fill = Ui.FillBar(bar, "Buy Progress Fill", Ui.Ink.WithAlpha(0.85f), Color.White, 4f, cornerRadius: 15f, inset: 6f, leftInset: 6f);
         bar.GameObject.SetActive(false);
         return button.GameObject.AddComponent(new ButtonFeel { _button = button, _fill = fill, _bar = bar.GameObject });
     }

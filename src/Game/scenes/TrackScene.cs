@@ -62,16 +62,8 @@ internal static class TrackScene
     private static (RectTransform Bar, UIImage Fill) BuildTimerBar(Transform purchasePanel)
     {
         var bar = Ui.Element("Timer Bar", purchasePanel, new Vector2(0.5f, 0.4f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 44f));
-        var frame = Ui.Image(bar, Ui.Ink.WithAlpha(0.72f), UIShape.RoundedRectangle, 22f);
-        frame.OutlineColor = Color.White.WithAlpha(0.9f);
-        frame.OutlineWidth = 5f;
-        frame.RaycastTarget = false;
-        var fillRect = Ui.Fill("Timer Fill", bar.Transform);
-        fillRect.Stretch(64f, 8f, 8f, 8f);
-        var fill = Ui.Image(fillRect, Ui.Gold, UIShape.RoundedRectangle, 14f);
-        fill.FillMethod = UIFillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        // The fill starts past the tap mark at the bar's left end.
+        var fill = Ui.FillBar(bar, "Timer Fill", Ui.Ink.WithAlpha(0.72f), Color.White.WithAlpha(0.9f), 5f, cornerRadius: 22f, inset: 8f, leftInset: 64f);
         BuildTapBadge(bar);
         return (bar, fill);
     }

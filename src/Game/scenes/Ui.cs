@@ -61,6 +61,26 @@ internal static class Ui
         return image;
     }
 
+    /// <summary>
+    /// A framed bar in the element's rectangle with a gold fill that grows from the left, empty at first; the fill sits
+    /// <paramref name="inset"/> inside the frame (<paramref name="leftInset"/> on the left) with corners to match.
+    /// Neither takes the pointer.
+    /// </summary>
+    public static UIImage FillBar(RectTransform bar, string fillName, Color frame, Color outline, float outlineWidth, float cornerRadius, float inset, float leftInset)
+    {
+        var track = Image(bar, frame, UIShape.RoundedRectangle, cornerRadius);
+        track.OutlineColor = outline;
+        track.OutlineWidth = outlineWidth;
+        track.RaycastTarget = false;
+        var fillRect = Fill(fillName, bar.Transform);
+        fillRect.Stretch(leftInset, inset, inset, inset);
+        var fill = Image(fillRect, Gold, UIShape.RoundedRectangle, cornerRadius - inset);
+        fill.FillMethod = UIFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
     /// <summary>A rounded button with a centred label.</summary>
     public static UIButton Button(RectTransform rect, string label, Color color)
     {
