@@ -12,6 +12,9 @@ internal sealed class InstanceBatch(GpuSubMesh mesh, Material? material, int mod
 
     public bool Transparent { get; init; }
 
+    /// <summary>For instances of a mesh drawn as a picture of itself: the pictures; the batch's mesh is then a quad.</summary>
+    public MeshPicture? Picture { get; init; }
+
     public InstanceData[] Items { get; private set; } = new InstanceData[16];
 
     public float[] Depths { get; private set; } = new float[16];

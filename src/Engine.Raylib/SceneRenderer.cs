@@ -6,22 +6,32 @@ namespace Gatecrash.Engine.Raylib;
 
 /// <summary>
 /// Draws a runtime's scene through its main camera into the game view: renderers sharing a mesh and a material go
-/// in one instanced draw from a persistent instance buffer, then blob shadows, transparent surfaces far to near, and
-/// world texts; the world's top layer waits for <see cref="DrawTopLayer"/>. Needs an open window; main thread only.
+/// in one instanced draw from a persistent instance buffer, then meshes drawn as pictures of themselves, blob
+/// shadows, transparent surfaces far to near, and world texts; the world's top layer waits for <see cref="DrawTopLayer"/>. Needs an open window; main thread only.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    // Batches of pictures are keyed apart from the shader's own modes.
+    private const int PictureMode = -1;
+
     private readonly GpuMeshCache _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly PictureShader _pictureShader = new();
     private readonly InstanceBuffer _instances = new();
+    private readonly InstanceBuffer _pictureInstances = new();
     private readonly WorldTextRenderer _texts = new();
     private readonly Dictionary<(SubMesh, Material?, int), InstanceBatch> _batches = [];
     private readonly List<InstanceBatch> _opaque = [];
+    private readonly List<InstanceBatch> _pictures = [];
     private readonly List<InstanceBatch> _transparent = [];
     private readonly Dictionary<(SubMesh, Material?, int), InstanceBatch> _topBatches = [];
     private readonly List<InstanceBatch> _top = [];
     private readonly Material _particleMaterial = new("Particle", Color.White) { Smoothness = 0.1f, Rim = 0.2f };
     private readonly Mesh _particleMesh = Meshes.Box;
+    private readonly SubMesh _quad = new(
+        [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
+        [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        [0, 1, 2, 0, 2, 3]);
     private InstanceBatch? _shadows;
     private InstanceData[] _upload = new InstanceData[1024];
     private static int _frames;
@@ -75,15 +85,28 @@ public sealed class SceneRenderer : IDisposable
         // Pixels a unit of world height covers at a distance of one along the view: the coarse meshes' measure.
         var pixelsPerUnit = view.Height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
         Gather(runtime.Rendering, new ViewFrustum(viewMatrix * projection), cameraPosition, cameraForward, pixelsPerUnit);
-        Begin3D(view, viewMatrix * projection);
         var light = runtime.Rendering.MainLight;
         var lightDirection = light is not null ? light.Transform.Forward : runtime.Rendering.DefaultLightDirection;
         var lightColor = light is not null ? light.Color.ToVector4() * light.Intensity : new Vector4(0.6f);
-        _shader.SetFrame(viewMatrix * projection, cameraPosition, Vector3.Normalize(lightDirection), AsVector3(lightColor), AsVector3(runtime.Rendering.AmbientSky.ToVector4()), AsVector3(runtime.Rendering.AmbientGround.ToVector4()));
-        _shader.SetFog(AsVector3(world.FogColor.ToVector4()), world.FogStart, world.HasFog ? world.FogEnd : world.FogStart);
+        var lighting = new PictureLight(Vector3.Normalize(lightDirection), AsVector3(lightColor), AsVector3(world.AmbientSky.ToVector4()), AsVector3(world.AmbientGround.ToVector4()));
+        foreach (var batch in _pictures)
+        {
+            batch.Picture!.TakeFor(lighting, _shader, _meshes, _pictureInstances);
+        }
+
+        Begin3D(view, viewMatrix * projection);
+        _shader.SetFrame(viewMatrix * projection, cameraPosition, lighting.Direction, lighting.Color, lighting.Sky, lighting.Ground);
+        var fogColor = AsVector3(world.FogColor.ToVector4());
+        var fogEnd = world.HasFog ? world.FogEnd : world.FogStart;
+        _shader.SetFog(fogColor, world.FogStart, fogEnd);
         foreach (var batch in _opaque)
         {
             DrawBatch(batch);
+        }
+
+        if (_pictures.Count > 0)
+        {
+            DrawPictures(viewMatrix * projection, cameraPosition, fogColor, world.FogStart, fogEnd);
         }
 
         Rlgl.DisableDepthMask();
@@ -141,7 +164,14 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _texts.Dispose();
+        foreach (var batch in _batches.Values)
+        {
+            batch.Picture?.Dispose();
+        }
+
         _instances.Dispose();
+        _pictureInstances.Dispose();
+        _pictureShader.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -207,6 +237,7 @@ public sealed class SceneRenderer : IDisposable
         // Numbered across renderers, so a renderer's choice kept from another window never passes for this frame's.
         _frame = Interlocked.Increment(ref _frames);
         _opaque.Clear();
+        _pictures.Clear();
         _transparent.Clear();
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -243,7 +274,11 @@ public sealed class SceneRenderer : IDisposable
                 }
 
                 item.Color = material.Color.ToVector4();
-                BatchFor(subs[s], material, material.Emissive ? LitShader.ModeEmissive : LitShader.ModeLit, renderer.TopLayer).Add(item, depth);
+                var picture = mesh.DrawnAsPicture && !renderer.TopLayer && !material.Transparent && !material.Emissive;
+                var batch = picture
+                    ? PictureBatchFor(mesh, subs[s], material)
+                    : BatchFor(subs[s], material, material.Emissive ? LitShader.ModeEmissive : LitShader.ModeLit, renderer.TopLayer);
+                batch.Add(item, depth);
             }
         }
 
@@ -280,6 +315,11 @@ public sealed class SceneRenderer : IDisposable
             total += batch.Count;
         }
 
+        foreach (var batch in _pictures)
+        {
+            total += batch.Count;
+        }
+
         foreach (var batch in _transparent)
         {
             total += batch.Count;
@@ -298,6 +338,11 @@ public sealed class SceneRenderer : IDisposable
 
         var start = 0;
         foreach (var batch in _opaque)
+        {
+            start = Place(batch, start, PlaceOrder.NearToFar);
+        }
+
+        foreach (var batch in _pictures)
         {
             start = Place(batch, start, PlaceOrder.NearToFar);
         }
@@ -410,7 +455,43 @@ public sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    private unsafe void DrawBatch(InstanceBatch batch)
+    private InstanceBatch PictureBatchFor(Mesh mesh, SubMesh sub, Material material)
+    {
+        var key = (sub, (Material?)material, PictureMode);
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new InstanceBatch(_meshes.Get(_quad), material, PictureMode) { Picture = new MeshPicture(mesh, sub, material) };
+            _batches.Add(key, batch);
+        }
+
+        if (batch.Frame != _frame)
+        {
+            batch.Frame = _frame;
+            batch.Count = 0;
+            batch.FarthestDepth = float.MinValue;
+            _pictures.Add(batch);
+        }
+
+        return batch;
+    }
+
+    private void DrawPictures(Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 fogColor, float fogStart, float fogEnd)
+    {
+        // A picture is a quad turned to the camera; its back never shows, and its winding follows the instance's roll.
+        _pictureShader.Begin(viewProjection, cameraPosition, fogColor, fogStart, fogEnd);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var batch in _pictures)
+        {
+            _pictureShader.Use(batch.Picture!);
+            DrawInstances(batch);
+        }
+
+        Rlgl.DisableTexture();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableShader(_shader.Shader.Id);
+    }
+
+    private void DrawBatch(InstanceBatch batch)
     {
         if (batch.Count == 0)
         {
@@ -419,6 +500,11 @@ public sealed class SceneRenderer : IDisposable
 
         var material = batch.Material;
         _shader.SetSurface(batch.Mode, material?.Smoothness ?? 0f, material?.Rim ?? 0f);
+        DrawInstances(batch);
+    }
+
+    private unsafe void DrawInstances(InstanceBatch batch)
+    {
         Rlgl.EnableVertexArray(batch.Mesh.Vao);
         Stats.Batches++;
         Stats.Instances += batch.Count;

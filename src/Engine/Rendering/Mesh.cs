@@ -95,6 +95,20 @@ public sealed class Mesh
         return this;
     }
 
+    /// <summary>
+    /// True for a mesh drawn as a picture of itself that always faces the camera, made once from a few heights of
+    /// view with the scene's light: two triangles in place of all of its own, for a stand-in a few pixels tall. Only
+    /// opaque, lit materials are drawn so; any other draws the mesh.
+    /// </summary>
+    public bool DrawnAsPicture { get; private set; }
+
+    /// <summary>Marks this mesh to be drawn as a picture of itself (see <see cref="DrawnAsPicture"/>); returns this mesh.</summary>
+    public Mesh AsPicture()
+    {
+        DrawnAsPicture = true;
+        return this;
+    }
+
     /// <summary>The mesh to draw where this one would stand <paramref name="pixels"/> tall on screen: the coarsest whose threshold it is under.</summary>
     public Mesh ForScreenHeight(float pixels)
     {

@@ -63,7 +63,8 @@ internal static class RunnerBodies
     }
 
     // The whole runner as one mesh in one slot: the body in the material's colour, eyes and legs (standing) in their
-    // own. Slot 1 stays empty so the renderer's two materials still fit.
+    // own. Slot 1 stays empty so the renderer's two materials still fit. Drawn as a picture of itself: a runner this
+    // small covers fewer pixels than its triangles, and a crowd of thousands is drawn at the cost of its quads.
     private static Mesh Whole(string name, Mesh torso, Vector3 torsoAt, Vector3 torsoSize, float headY)
     {
         var at = new Vector3(0f, headY, 0f);
@@ -77,7 +78,7 @@ internal static class RunnerBodies
             .AddColored(leg, Matrix4x4.CreateTranslation(LegAt with { X = -LegAt.X }), 0, LegColor)
             .AddColored(leg, Matrix4x4.CreateTranslation(LegAt), 0, LegColor);
         mesh.AddVertex(1, Vector3.Zero, Vector3.UnitY);
-        return mesh.Build(name).WithParts();
+        return mesh.Build(name).WithParts().AsPicture();
     }
 
     // One build of body in its finer levels: alone (for badges and figures) and as a runner's, whose coarsest level
