@@ -217,7 +217,6 @@ public sealed unsafe class UIDrawer : IDisposable
         if (problem is null)
         {
             _ownsFont = true;
-            RlDraw.GenTextureMipmaps(ref _font.Texture);
             RlDraw.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
             return;
         }
@@ -244,12 +243,37 @@ public sealed unsafe class UIDrawer : IDisposable
             return $"damaged: {damage}";
         }
 
-        var codepoints = Codepoints();
-        _font = RlDraw.LoadFontFromMemory(".ttf", bytes, FontBaseSize, codepoints, codepoints.Length);
+        _font = LoadWithMipmaps(bytes, Codepoints());
+        return RlDraw.IsFontValid(_font) && _font.Texture.Id != 0 ? null : "unreadable";
+    }
 
-        // raylib hands back its own built-in font when it cannot read the data; that one is not ours to free.
-        var builtIn = RlDraw.GetFontDefault();
-        return RlDraw.IsFontValid(_font) && _font.Texture.Id != 0 && _font.Texture.Id != builtIn.Texture.Id ? null : "unreadable";
+    // As raylib's own loader, but the atlas's smaller sizes are made here: a software GL makes them through shaders it
+    // compiles first, which held up the first frame by most of 0.1 s. An empty font when the data cannot be read.
+    private static Font LoadWithMipmaps(byte[] bytes, int[] codepoints)
+    {
+        const int Padding = 4;
+        Font font = default;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+        {
+            font.Glyphs = RlDraw.LoadFontData(data, bytes.Length, FontBaseSize, cps, codepoints.Length, FontType.Default);
+        }
+
+        if (font.Glyphs == null)
+        {
+            return default;
+        }
+
+        font.BaseSize = FontBaseSize;
+        font.GlyphCount = codepoints.Length;
+        font.GlyphPadding = Padding;
+        Rectangle* recs = null;
+        var atlas = RlDraw.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, FontBaseSize, Padding, 0);
+        font.Recs = recs;
+        RlDraw.ImageMipmaps(&atlas);
+        font.Texture = RlDraw.LoadTextureFromImage(atlas);
+        RlDraw.UnloadImage(atlas);
+        return font;
     }
 
     // Printable ASCII and the few symbols the interface writes.
