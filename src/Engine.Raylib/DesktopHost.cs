@@ -320,6 +320,7 @@ public sealed unsafe class DesktopHost : IDisposable, IAppWindow
             held.Add(message);
         };
         RL.SetConfigFlags(flags);
+        X11ComposeTable.SkipUnlessChosen();
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         RaylibMessages.Listener = ForwardMessage;
         held.ForEach(ForwardMessage);
