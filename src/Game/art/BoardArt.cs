@@ -70,20 +70,47 @@ internal static class BoardArt
     private static Mesh RoundedSlab(float width, float depth, float height, float radius, string name)
         => _slabs.GetOrAdd((name, width, depth, height, radius), k => BuildSlab(k.Width, k.Depth, k.Height, k.Radius, k.Name));
 
-    // A rounded-corner slab standing on its local origin: two crossing boxes and a cylinder at each corner.
+    // A rounded-corner slab standing on its local origin: its outline (straight sides, each corner a quarter circle in
+    // four facets, as a 16-sided cylinder has) raised into smooth sides under a flat top. It has no bottom: it lies on
+    // the tray, which the camera never sees from below. A tenth of the triangles of crossing boxes and corner
+    // cylinders, which drew the same, their hidden faces included.
     private static Mesh BuildSlab(float width, float depth, float height, float radius, string name)
     {
+        const int Facets = 4;
         var r = MathF.Min(radius, MathF.Min(width, depth) / 2f);
-        var y = height / 2f;
-        var b = new MeshBuilder()
-            .Add(Meshes.Box, new Vector3(0f, y, 0f), new Vector3(width - (2f * r), height, depth))
-            .Add(Meshes.Box, new Vector3(0f, y, 0f), new Vector3(width, height, depth - (2f * r)));
-        foreach (var sx in new[] { -1f, 1f })
+        var outline = new List<(Vector3 At, Vector3 Normal)>();
+        var corners = new (float X, float Z, float Angle)[] { (1f, 1f, 0f), (-1f, 1f, 90f), (-1f, -1f, 180f), (1f, -1f, 270f) };
+        foreach (var (sx, sz, start) in corners)
         {
-            foreach (var sz in new[] { -1f, 1f })
+            var centre = new Vector3(sx * ((width / 2f) - r), 0f, sz * ((depth / 2f) - r));
+            for (var i = 0; i <= Facets; i++)
             {
-                b.Add(Meshes.Cylinder, new Vector3(sx * ((width / 2f) - r), y, sz * ((depth / 2f) - r)), new Vector3(2f * r, height / 2f, 2f * r));
+                var (sin, cos) = MathF.SinCos((start + (i * 90f / Facets)) * MathF.PI / 180f);
+                var normal = new Vector3(cos, 0f, sin);
+                outline.Add((centre + (normal * r), normal));
             }
+        }
+
+        var b = new MeshBuilder();
+        var top = b.AddVertex(0, new Vector3(0f, height, 0f), Vector3.UnitY);
+        var topRing = new int[outline.Count];
+        var lower = new int[outline.Count];
+        var upper = new int[outline.Count];
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var (at, normal) = outline[i];
+            topRing[i] = b.AddVertex(0, at with { Y = height }, Vector3.UnitY);
+            lower[i] = b.AddVertex(0, at, normal);
+            upper[i] = b.AddVertex(0, at with { Y = height }, normal);
+        }
+
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var next = (i + 1) % outline.Count;
+            b.AddTriangle(0, top, topRing[i], topRing[next], Vector3.UnitY);
+            var outward = outline[i].Normal + outline[next].Normal;
+            b.AddTriangle(0, lower[i], upper[i], upper[next], outward);
+            b.AddTriangle(0, lower[i], upper[next], lower[next], outward);
         }
 
         return b.Build(name);
