@@ -6,7 +6,7 @@ namespace Gatecrash.Engine.Raylib;
 
 /// <summary>
 /// Pictures of one sub-mesh in one material, taken from behind at heights of view from level to steep, each twice:
-/// with the material's colour white and black (see <see cref="PictureShader"/>). Taken again when the light changes.
+/// with the material's colour mid grey and black (see <see cref="PictureShader"/>). Taken again when the light changes.
 /// </summary>
 internal sealed unsafe class MeshPicture : IDisposable
 {
@@ -79,7 +79,7 @@ internal sealed unsafe class MeshPicture : IDisposable
         LitShader.SetNoVertexColor();
         shader.SetFog(Vector3.Zero, 0f, 0f);
         shader.SetSurface(LitShader.ModeLit, _material.Smoothness, _material.Rim);
-        instances.Upload([new InstanceData { Transform = Matrix4x4.Identity, Color = Vector4.One }, new InstanceData { Transform = Matrix4x4.Identity, Color = new Vector4(0f, 0f, 0f, 1f) }], 2);
+        instances.Upload([new InstanceData { Transform = Matrix4x4.Identity, Color = new Vector4(0.5f, 0.5f, 0.5f, 1f) }, new InstanceData { Transform = Matrix4x4.Identity, Color = new Vector4(0f, 0f, 0f, 1f) }], 2);
         var gpu = meshes.Get(_sub);
         Rlgl.EnableVertexArray(gpu.Vao);
         var radius = MathF.Max(BoundsRadius, 1e-4f);

@@ -10,7 +10,33 @@ namespace Gatecrash.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class PictureShader : IDisposable
 {
-    private const string VertexSource = """
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragUv;
+        in vec3 fragTint;
+        in float fragFog;
+        uniform sampler2D pictures;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            // Left half: taken in mid grey; right half: in black. The lit colour is linear in the material's, so the
+            // two give it for any colour, and parts in their own colours come out the same in both. Grey rather than
+            // white keeps a face lit brighter than its colour from clipping at 1 in the picture.
+            vec4 grey = texture(pictures, fragUv);
+            if (grey.a < 0.5)
+            {
+                discard;
+            }
+            vec4 black = texture(pictures, fragUv + vec2(0.5, 0.0));
+            vec3 g = grey.rgb / grey.a;
+            vec3 b = black.rgb / max(black.a, 1e-3);
+            vec3 lit = fragTint * 2.0 * (g - b) + b;
+            finalColor = vec4(mix(lit, fogColor, fragFog), 1.0);
+        }
+        """;
+
+    private static readonly string VertexSource = $$"""
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 8) in mat4 instanceTransform;
@@ -19,7 +45,7 @@ internal sealed unsafe class PictureShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec4 bounds;
         uniform vec3 rows;
-        uniform float nearest[16];
+        uniform float nearest[{{MeshPicture.Rows}}];
         uniform vec2 fogRange;
         out vec2 fragUv;
         out vec3 fragTint;
@@ -45,31 +71,6 @@ internal sealed unsafe class PictureShader : IDisposable
             fragUv = vec2((vertexPosition.x + 0.5) * 0.5, (row + vertexPosition.y + 0.5) / rows.z);
             fragTint = instanceColor.rgb;
             fragFog = fogRange.y <= fogRange.x ? 0.0 : clamp((distance(cameraPosition, centre) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec2 fragUv;
-        in vec3 fragTint;
-        in float fragFog;
-        uniform sampler2D pictures;
-        uniform vec3 fogColor;
-        out vec4 finalColor;
-        void main()
-        {
-            // Left half: taken in white; right half: in black. The lit colour is linear in the material's, so the two
-            // give it for any colour, and parts in their own colours come out the same in both.
-            vec4 white = texture(pictures, fragUv);
-            if (white.a < 0.5)
-            {
-                discard;
-            }
-            vec4 black = texture(pictures, fragUv + vec2(0.5, 0.0));
-            vec3 w = white.rgb / white.a;
-            vec3 b = black.rgb / max(black.a, 1e-3);
-            vec3 lit = fragTint * (w - b) + b;
-            finalColor = vec4(mix(lit, fogColor, fragFog), 1.0);
         }
         """;
 

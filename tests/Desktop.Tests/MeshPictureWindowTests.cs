@@ -9,13 +9,15 @@ public sealed class MeshPictureWindowTests
 {
     private static readonly Color _green = new(0.1f, 0.8f, 0.2f);
 
-    [WindowFact]
-    public void AMeshDrawnAsAPicture_LooksLikeTheMesh_InTheMaterialsColourAndItsOwnColours()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMeshDrawnAsAPicture_LooksLikeTheMesh_InTheMaterialsColourAndItsOwnColours(bool relitAfterTheFirstFrame)
     {
         // A box in the material's colour over a box in its own colour, seen from behind and above, as a crowd is: far
         // away, where pictures stand in, through a narrow view so that it still fills enough pixels to compare.
-        var mesh = Frame(asPicture: false, out var camera, out var view, out var meshStats);
-        var picture = Frame(asPicture: true, out _, out _, out var pictureStats);
+        var mesh = Frame(asPicture: false, relitAfterTheFirstFrame, out var camera, out var view, out var meshStats);
+        var picture = Frame(asPicture: true, relitAfterTheFirstFrame, out _, out _, out var pictureStats);
 
         Assert.Equal((1, 1), (meshStats.Instances, pictureStats.Instances));
         Vector2 At(Vector3 world)
@@ -41,7 +43,7 @@ public sealed class MeshPictureWindowTests
         }
     }
 
-    private static FrameCapture Frame(bool asPicture, out Camera camera, out GameView view, out (int Instances, int DrawCalls) stats)
+    private static FrameCapture Frame(bool asPicture, bool relit, out Camera camera, out GameView view, out (int Instances, int DrawCalls) stats)
     {
         using var dataDir = new TempDir();
         var runtime = new Runtime(new RuntimeOptions { DataPath = dataDir.Path });
@@ -59,6 +61,13 @@ public sealed class MeshPictureWindowTests
         using var host = new DesktopHost(runtime, new DesktopHostOptions { Width = 540, Height = 960, Msaa = false });
         host.Open();
         Assert.True(host.RunFrame());
+        if (relit)
+        {
+            // Pictures taken in the first frame's light must not outlive it.
+            runtime.Rendering.AmbientSky = new Color(0.2f, 0.9f, 0.3f);
+            runtime.Rendering.DefaultLightDirection = Vector3.Normalize(new Vector3(-0.6f, -1f, -0.3f));
+        }
+
         host.RequestCapture();
         Assert.True(host.RunFrame());
         view = host.View;
