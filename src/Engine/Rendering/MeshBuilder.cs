@@ -7,9 +7,14 @@ public sealed class MeshBuilder
 {
     private readonly List<Slot> _slots = [];
 
+    // The meshes added whole, in order, so a coarser twin can be built from their own coarse stand-ins.
+    private readonly List<(Mesh Mesh, Matrix4x4 Transform, int Slot, Vector4? Color)> _parts = [];
+    private bool _hasOwnGeometry;
+
     /// <summary>Adds a vertex to a slot and returns its index there.</summary>
     public int AddVertex(int slot, Vector3 position, Vector3 normal)
     {
+        _hasOwnGeometry = true;
         var s = SlotAt(slot);
         if (s.Positions.Count >= ushort.MaxValue)
         {
@@ -150,6 +155,7 @@ public sealed class MeshBuilder
     private MeshBuilder Add(Mesh mesh, Matrix4x4 transform, int slot, Vector4? color)
     {
         ArgumentNullException.ThrowIfNull(mesh);
+        _parts.Add((mesh, transform, slot, color));
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var mirrored = transform.GetDeterminant() < 0f;
@@ -211,6 +217,33 @@ public sealed class MeshBuilder
         }
 
         return new Mesh(name, subs);
+    }
+
+    /// <summary>
+    /// Makes the mesh and, when a mesh added to it has a coarse stand-in, a twin built from those stand-ins, drawn
+    /// below <paramref name="belowPixels"/> on screen (see <see cref="Mesh.WithCoarse"/>). Only for builders that were
+    /// given whole meshes: vertices and triangles of their own have no coarser form.
+    /// </summary>
+    public Mesh BuildWithCoarse(string name, float belowPixels)
+    {
+        if (_hasOwnGeometry)
+        {
+            throw new InvalidOperationException($"{name} has vertices of its own; a coarse twin is built from added meshes only.");
+        }
+
+        var mesh = Build(name);
+        if (!_parts.Exists(p => p.Mesh.Coarse is not null))
+        {
+            return mesh;
+        }
+
+        var twin = new MeshBuilder();
+        foreach (var (part, transform, slot, color) in _parts)
+        {
+            twin.Add(part.Coarse ?? part, transform, slot, color);
+        }
+
+        return mesh.WithCoarse(twin.Build(name + " coarse"), belowPixels);
     }
 
     private Slot SlotAt(int slot)

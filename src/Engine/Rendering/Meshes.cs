@@ -8,11 +8,18 @@ namespace Gatecrash.Engine;
 /// </summary>
 public static class Meshes
 {
+    /// <summary>
+    /// Below this height on screen the round unit shapes are drawn with half their facets: an eight-sided outline
+    /// strays from a sixteen-sided one by under a pixel there. Composites of them may carry the same stand-in
+    /// (<see cref="MeshBuilder.BuildWithCoarse"/>).
+    /// </summary>
+    public const float CoarseBelowPixels = 16f;
+
     private static readonly Lazy<Mesh> _box = new(() => CreateBox(Vector3.One));
-    private static readonly Lazy<Mesh> _sphere = new(() => CreateSphere(0.5f, 16, 10));
-    private static readonly Lazy<Mesh> _cylinder = new(() => CreateCylinder(0.5f, 2f, 16));
-    private static readonly Lazy<Mesh> _capsule = new(() => CreateCapsule(0.5f, 2f, 16, 4));
-    private static readonly Lazy<Mesh> _cone = new(() => CreateCone(0.5f, 1f, 16));
+    private static readonly Lazy<Mesh> _sphere = new(() => CreateSphere(0.5f, 16, 10).WithCoarse(CreateSphere(0.5f, 8, 6), CoarseBelowPixels));
+    private static readonly Lazy<Mesh> _cylinder = new(() => CreateCylinder(0.5f, 2f, 16).WithCoarse(CreateCylinder(0.5f, 2f, 8), CoarseBelowPixels));
+    private static readonly Lazy<Mesh> _capsule = new(() => CreateCapsule(0.5f, 2f, 16, 4).WithCoarse(CreateCapsule(0.5f, 2f, 8, 2), CoarseBelowPixels));
+    private static readonly Lazy<Mesh> _cone = new(() => CreateCone(0.5f, 1f, 16).WithCoarse(CreateCone(0.5f, 1f, 8), CoarseBelowPixels));
     private static readonly Lazy<Mesh> _plane = new(() => CreatePlane(1f, 1f));
 
     /// <summary>A 1×1×1 box.</summary>

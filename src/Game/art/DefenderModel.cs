@@ -18,6 +18,9 @@ internal static class DefenderModel
     private const int Ink = 5;
     private const int Plume = 6;
 
+    // A bone's part is a few pixels tall on the castle in play: there its spheres and limbs are half as faceted.
+    private const float PartCoarseBelowPixels = 24f;
+
     private static readonly Material[] _materials =
     [
         Materials.Of("defender/tunic", Color.FromHex("#C0392B")),
@@ -32,14 +35,14 @@ internal static class DefenderModel
     private static readonly Lazy<Mesh> _hips = new(() => new MeshBuilder()
         .Add(Meshes.Box, Vector3.Zero, new Vector3(0.36f, 0.22f, 0.24f), Cloth)
         .Add(Meshes.Box, new Vector3(0f, 0.07f, 0f), new Vector3(0.39f, 0.07f, 0.27f), Leather)
-        .Build("defender hips"));
+        .BuildWithCoarse("defender hips", PartCoarseBelowPixels));
 
     private static readonly Lazy<Mesh> _chest = new(() => new MeshBuilder()
         .Add(Meshes.Box, new Vector3(0f, 0.22f, 0f), new Vector3(0.4f, 0.44f, 0.26f), Tunic)
         .Add(Meshes.Box, new Vector3(0f, 0.26f, 0.12f), new Vector3(0.3f, 0.3f, 0.06f), Steel)
         .Add(Meshes.Sphere, new Vector3(-0.23f, 0.4f, 0f), new Vector3(0.17f), Steel)
         .Add(Meshes.Sphere, new Vector3(0.23f, 0.4f, 0f), new Vector3(0.17f), Steel)
-        .Build("defender chest"));
+        .BuildWithCoarse("defender chest", PartCoarseBelowPixels));
 
     private static readonly Lazy<Mesh> _head = new(() => new MeshBuilder()
         .Add(Meshes.Sphere, new Vector3(0f, 0.18f, 0f), new Vector3(0.34f), Skin)
@@ -48,14 +51,14 @@ internal static class DefenderModel
         .Add(Meshes.Sphere, new Vector3(-0.07f, 0.17f, 0.15f), new Vector3(0.05f), Ink)
         .Add(Meshes.Sphere, new Vector3(0.07f, 0.17f, 0.15f), new Vector3(0.05f), Ink)
         .Add(Meshes.Box, new Vector3(0f, 0.41f, -0.04f), new Vector3(0.05f, 0.12f, 0.26f), Plume)
-        .Build("defender head"));
+        .BuildWithCoarse("defender head", PartCoarseBelowPixels));
 
     private static readonly Lazy<Mesh> _upperArm = new(() => Limb("defender upper arm", 0.065f, 0.32f, Tunic));
 
     private static readonly Lazy<Mesh> _lowerArm = new(() => new MeshBuilder()
         .Add(Limb("forearm", 0.055f, 0.28f, Skin), Matrix4x4.Identity)
         .Add(Meshes.Sphere, new Vector3(0f, -0.29f, 0f), new Vector3(0.13f), Skin)
-        .Build("defender lower arm"));
+        .BuildWithCoarse("defender lower arm", PartCoarseBelowPixels));
 
     // The spear is held across the fist, so it stands upright while the forearm points forward.
     private static readonly Quaternion _alongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -64,14 +67,14 @@ internal static class DefenderModel
         .Add(_lowerArm.Value, Matrix4x4.Identity)
         .Add(Meshes.Cylinder, new Vector3(0f, -0.29f, 0.15f), _alongZ, new Vector3(0.05f, 0.85f, 0.05f), Leather)
         .Add(Meshes.Cone, new Vector3(0f, -0.29f, 1.1f), _alongZ, new Vector3(0.1f, 0.26f, 0.1f), Steel)
-        .Build("defender spear arm"));
+        .BuildWithCoarse("defender spear arm", PartCoarseBelowPixels));
 
     private static readonly Lazy<Mesh> _upperLeg = new(() => Limb("defender upper leg", 0.08f, 0.42f, Cloth));
 
     private static readonly Lazy<Mesh> _lowerLeg = new(() => new MeshBuilder()
         .Add(Limb("shin", 0.07f, 0.4f, Cloth), Matrix4x4.Identity)
         .Add(Meshes.Box, new Vector3(0f, -0.4f, 0.03f), new Vector3(0.15f, 0.12f, 0.24f), Leather)
-        .Build("defender lower leg"));
+        .BuildWithCoarse("defender lower leg", PartCoarseBelowPixels));
 
     private static readonly Lazy<AnimatorController> _controller = new(CreateController);
 
@@ -106,7 +109,7 @@ internal static class DefenderModel
 
     // A capsule hanging down from its origin, with its material in one slot.
     private static Mesh Limb(string name, float radius, float length, int slot)
-        => new MeshBuilder().Add(Meshes.Capsule, new Vector3(0f, -length / 2f, 0f), new Vector3(radius * 2f, length / 2f, radius * 2f), slot).Build(name);
+        => new MeshBuilder().Add(Meshes.Capsule, new Vector3(0f, -length / 2f, 0f), new Vector3(radius * 2f, length / 2f, radius * 2f), slot).BuildWithCoarse(name, PartCoarseBelowPixels);
 
     private static Collider Box(GameObject bone, Vector3 centre, Vector3 size) => bone.AddComponent(new BoxCollider { Center = centre, Size = size });
 

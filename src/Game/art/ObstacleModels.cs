@@ -6,10 +6,13 @@ namespace VELTRIX;
 /// <summary>The look of the track's obstacles: balloon clusters, stacked stone towers, pillars and wedges.</summary>
 internal static class ObstacleModels
 {
+    // Balloons are tens of pixels across in play; below this their round parts are half as faceted.
+    private const float BalloonCoarseBelowPixels = 24f;
+
     private static readonly Lazy<Mesh> _balloon = new(() => new MeshBuilder()
         .Add(Meshes.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(0.86f, 1f, 0.86f))
         .Add(Meshes.Cone, new Vector3(0f, -0.44f, 0f), new Vector3(0.16f, 0.12f, 0.16f))
-        .Build("balloon"));
+        .BuildWithCoarse("balloon", BalloonCoarseBelowPixels));
 
     private static readonly Lazy<Mesh> _battlements = new(CreateBattlements);
 
