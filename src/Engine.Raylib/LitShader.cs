@@ -110,11 +110,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("The mesh shader did not compile (GLSL 330 is needed).");
-        }
+        Shader = ShaderLoad.FromSource(VertexSource, FragmentSource, "mesh");
 
         _viewProjection = RL.GetShaderLocation(Shader, "viewProjection");
         _lightDirection = RL.GetShaderLocation(Shader, "lightDirection");

@@ -85,11 +85,7 @@ internal sealed unsafe class PictureShader : IDisposable
 
     public PictureShader()
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("The picture shader did not compile (GLSL 330 is needed).");
-        }
+        Shader = ShaderLoad.FromSource(VertexSource, FragmentSource, "picture");
 
         _viewProjection = RL.GetShaderLocation(Shader, "viewProjection");
         _cameraPosition = RL.GetShaderLocation(Shader, "cameraPosition");

@@ -49,11 +49,7 @@ internal sealed unsafe class SdfTextShader : IDisposable
 
     public SdfTextShader()
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException("The text shader did not compile (GLSL 330 is needed).");
-        }
+        Shader = ShaderLoad.FromSource(VertexSource, FragmentSource, "text");
 
         _outlineColor = RL.GetShaderLocation(Shader, "outlineColor");
         _outlineWidth = RL.GetShaderLocation(Shader, "outlineWidth");
