@@ -7,7 +7,8 @@ namespace Gatecrash.Engine.Raylib;
 /// <summary>
 /// Draws a runtime's scene through its main camera into the game view: renderers sharing a mesh and a material go
 /// in one instanced draw from a persistent instance buffer, then meshes drawn as pictures of themselves, blob
-/// shadows, transparent surfaces far to near, and world texts; the world's top layer waits for <see cref="DrawTopLayer"/>. Needs an open window; main thread only.
+/// shadows, transparent surfaces far to near, and world texts; the world's top layer waits for
+/// <see cref="DrawTopLayer"/>. Needs an open window; main thread only.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -444,15 +445,7 @@ public sealed class SceneRenderer : IDisposable
             batches.Add(key, batch);
         }
 
-        if (batch.Frame != _frame)
-        {
-            batch.Frame = _frame;
-            batch.Count = 0;
-            batch.FarthestDepth = float.MinValue;
-            (topLayer ? _top : batch.Transparent ? _transparent : _opaque).Add(batch);
-        }
-
-        return batch;
+        return Claim(batch, topLayer ? _top : batch.Transparent ? _transparent : _opaque);
     }
 
     private InstanceBatch PictureBatchFor(Mesh mesh, SubMesh sub, Material material)
@@ -464,12 +457,18 @@ public sealed class SceneRenderer : IDisposable
             _batches.Add(key, batch);
         }
 
+        return Claim(batch, _pictures);
+    }
+
+    // A batch's first use in a frame empties it and lists it for drawing.
+    private InstanceBatch Claim(InstanceBatch batch, List<InstanceBatch> drawn)
+    {
         if (batch.Frame != _frame)
         {
             batch.Frame = _frame;
             batch.Count = 0;
             batch.FarthestDepth = float.MinValue;
-            _pictures.Add(batch);
+            drawn.Add(batch);
         }
 
         return batch;
