@@ -97,8 +97,9 @@ public sealed class Mesh
 
     /// <summary>
     /// True for a mesh drawn as a picture of itself that always faces the camera, made once from a few heights of
-    /// view with the scene's light: two triangles in place of all of its own, for a stand-in a few pixels tall. Only
-    /// opaque, lit materials are drawn so; any other draws the mesh.
+    /// view with the scene's light: two triangles in place of all of its own, for a stand-in a few pixels tall. The
+    /// pictures are taken from behind (looking along the mesh's +Z), as a crowd running away from the camera is
+    /// seen. Only opaque, lit materials are drawn so; any other draws the mesh.
     /// </summary>
     public bool DrawnAsPicture { get; private set; }
 
