@@ -110,6 +110,8 @@ internal sealed unsafe class PictureShader : IDisposable
         Rlgl.SetUniform(_fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
         var unit = 0;
         Rlgl.SetUniform(_pictures, &unit, (int)ShaderUniformDataType.Int, 1);
+        var rows = new Vector3(MeshPicture.FirstElevation, MeshPicture.ElevationStep, MeshPicture.Rows);
+        Rlgl.SetUniform(_rows, &rows, (int)ShaderUniformDataType.Vec3, 1);
     }
 
     /// <summary>Binds one mesh's pictures for the draws that follow.</summary>
@@ -117,8 +119,6 @@ internal sealed unsafe class PictureShader : IDisposable
     {
         var bounds = new Vector4(picture.BoundsCenter, picture.BoundsRadius);
         Rlgl.SetUniform(_bounds, &bounds, (int)ShaderUniformDataType.Vec4, 1);
-        var rows = new Vector3(MeshPicture.FirstElevation, MeshPicture.ElevationStep, MeshPicture.Rows);
-        Rlgl.SetUniform(_rows, &rows, (int)ShaderUniformDataType.Vec3, 1);
         fixed (float* nearest = picture.Nearest)
         {
             Rlgl.SetUniform(_nearest, nearest, (int)ShaderUniformDataType.Float, MeshPicture.Rows);
